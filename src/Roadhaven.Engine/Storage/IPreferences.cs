@@ -1,0 +1,19 @@
+namespace Roadhaven.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value store of the game. Values are typed: a key written as one type
+/// reads as the default through the getters of the other types. Every set is written through;
+/// <see cref="Flush"/> makes the preceding writes durable.
+/// </summary>
+public interface IPreferences
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void Flush();
+}

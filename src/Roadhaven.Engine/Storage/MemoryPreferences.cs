@@ -1,0 +1,32 @@
+namespace Roadhaven.Engine.Storage;
+
+/// <summary>An in-memory store with the same typed semantics as the one on disk; for tests and tools.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
+
+    public int FlushCount { get; private set; }
+
+    public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.FloatValue : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.StringValue ?? "" : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = PreferenceValue.Of(value);
+
+    public void SetFloat(string key, float value) => _values[key] = PreferenceValue.Of(value);
+
+    public void SetString(string key, string value) => _values[key] = PreferenceValue.Of(value);
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void Flush() => FlushCount++;
+}
