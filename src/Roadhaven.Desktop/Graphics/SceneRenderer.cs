@@ -79,10 +79,16 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawShadows(render);
+        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("shadows") != true)
+        {
+            DrawShadows(render);
+        }
         DrawStaticBatches(translucent: true);
         DrawTranslucent();
-        DrawParticles(render.Particles);
+        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("particles") != true)
+        {
+            DrawParticles(render.Particles);
+        }
         Rlgl.EnableDepthMask();
 
         _shader.End();

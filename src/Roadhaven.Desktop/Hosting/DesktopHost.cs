@@ -260,9 +260,15 @@ public sealed class DesktopHost : IDisposable
             Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(World.Render.ClearColor));
             Rlgl.DrawRenderBatchActive();
             Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
-            Scene.Draw(World);
+            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("scene") != true)
+            {
+                Scene.Draw(World);
+            }
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            _ui.Draw(World, viewport);
+            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("ui") != true)
+            {
+                _ui.Draw(World, viewport);
+            }
             _banner.Draw(viewport);
             _pause.Draw(viewport, _audio.SoundOn);
             beforePresent?.Invoke(viewport);

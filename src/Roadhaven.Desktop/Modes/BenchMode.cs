@@ -35,11 +35,18 @@ public sealed class BenchMode : IProgramMode
             var name = host.ResolveScene(scene);
             host.LoadFirstScene(name);
             using var plain = new PlainRaylibLoop(host.Scene, host.Font);
-            Measure(host, null, 1.0);
-            var ours = Measure(host, null, seconds);
+            Measure(host, null, 0.5);
+            Measure(host, plain, 0.5);
+            // Short alternating slices, so a busy machine slows both sides alike.
+            var ours = new Tally();
+            var theirs = new Tally();
+            var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
+            for (var i = 0; i < slices; i++)
+            {
+                ours.Add(Measure(host, null, Slice));
+                theirs.Add(Measure(host, plain, Slice));
+            }
             var oursCalls = host.Scene.DrawCalls;
-            Measure(host, plain, 1.0);
-            var theirs = Measure(host, plain, seconds);
             var v = host.Window.ViewportSize;
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped:", name, v.Width, v.Height, seconds));
@@ -63,7 +70,9 @@ public sealed class BenchMode : IProgramMode
         }
     }
 
-    private static (double Fps, double Ms) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
+    private const double Slice = 0.25;
+
+    private static (int Frames, double Seconds) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
     {
         var sw = Stopwatch.StartNew();
         var frames = 0;
@@ -80,7 +89,22 @@ public sealed class BenchMode : IProgramMode
             }
             frames++;
         }
-        var total = sw.Elapsed.TotalSeconds;
-        return (frames / total, total * 1000.0 / Math.Max(1, frames));
+        return (frames, sw.Elapsed.TotalSeconds);
+    }
+
+    private sealed class Tally
+    {
+        private int _frames;
+        private double _seconds;
+
+        public double Fps => _frames / Math.Max(1e-9, _seconds);
+
+        public double Ms => _seconds * 1000.0 / Math.Max(1, _frames);
+
+        public void Add((int Frames, double Seconds) m)
+        {
+            _frames += m.Frames;
+            _seconds += m.Seconds;
+        }
     }
 }
