@@ -29,12 +29,12 @@ public static class PreferencesStore
         }
         catch (Exception ex) when (IsDamaged(ex))
         {
-            return ReplaceDamaged(fullPath, log, ex.Message);
+            return ReplaceDamaged(fullPath, log, Reason(ex));
         }
         catch (Exception ex) when (IsUnreachable(ex))
         {
             return InMemory(log, new PreferencesProblem(
-                $"The saved preferences at {fullPath} could not be opened ({ex.Message}). The file was left as it is; " +
+                $"The saved preferences at {fullPath} could not be opened ({Reason(ex)}). The file was left as it is; " +
                 "play goes on, but nothing from this session will be saved.",
                 KeptAs: null,
                 IsSaving: false));
@@ -52,7 +52,7 @@ public static class PreferencesStore
         {
             return InMemory(log, new PreferencesProblem(
                 $"The saved preferences at {fullPath} could not be read ({reason}), and moving the file aside failed " +
-                $"({ex.Message}). The file was left as it is; play goes on, but nothing from this session will be saved.",
+                $"({Reason(ex)}). The file was left as it is; play goes on, but nothing from this session will be saved.",
                 KeptAs: null,
                 IsSaving: false));
         }
@@ -69,7 +69,7 @@ public static class PreferencesStore
         catch (Exception ex) when (IsDamaged(ex) || IsUnreachable(ex))
         {
             return InMemory(log, new PreferencesProblem(
-                message + $"; a fresh store could not be created ({ex.Message}), so play goes on, but nothing from this " +
+                message + $"; a fresh store could not be created ({Reason(ex)}), so play goes on, but nothing from this " +
                 "session will be saved.",
                 keptAs,
                 IsSaving: false));
@@ -106,6 +106,8 @@ public static class PreferencesStore
         log.Error(problem.Message);
         return new PreferencesOpenResult(new MemoryPreferences(), problem);
     }
+
+    private static string Reason(Exception ex) => ex.Message.TrimEnd('.');
 
     private static bool IsDamaged(Exception ex) =>
         ex is InvalidDataException
