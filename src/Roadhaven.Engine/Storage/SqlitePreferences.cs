@@ -152,6 +152,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
 
         _disposed = true;
+        if (_unsaved.Count > 0)
+        {
+            SaveOrReportLost();
+        }
+
         _upsert.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();
@@ -238,6 +243,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         transaction.Commit();
         _unsaved.Clear();
+    }
+
+    /// <summary>One last try on close; whatever still fails is named, so a lost change is never silent.</summary>
+    private void SaveOrReportLost()
+    {
+        try
+        {
+            WriteUnsaved();
+            NoteWriteWorked();
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException)
+        {
+            _log.Error($"Closing the preferences at {Path}: {_unsaved.Count} changed keys could not be saved ({ex.Message}) " +
+                "and are lost.");
+        }
     }
 
     private void NoteWriteWorked()

@@ -82,6 +82,9 @@ public sealed class SqlitePreferencesTests : IDisposable
         Assert.Equal("638000000000000000", store.GetString("oldTime"));
         string line = Assert.Single(_log.Lines);
         Assert.StartsWith("error: Saving preferences to " + StorePath + " failed", line);
+
+        store.Dispose();
+        Assert.StartsWith("error: Closing the preferences at " + StorePath + ": 3 changed keys could not be saved", _log.Lines[^1]);
     }
 
     [Fact]
