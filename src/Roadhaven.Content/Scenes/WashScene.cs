@@ -1,0 +1,17 @@
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Content.Scenes;
+
+/// <summary>Builds the "Washing" scene.</summary>
+public static class WashScene
+{
+    public static void Register(World world) => world.Scenes.Register(SceneNames.Washing, Build);
+
+    private static void Build(World world)
+    {
+        SceneBasics.AddCamera(world, new Vector3(0f, 10f, -10f), new Vector3(45f, 0f, 0f));
+        SceneBasics.AddSun(world);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+
+namespace Roadhaven.Engine.Input;
+
+/// <summary>
+/// The one pointer (mouse or first touch), the on-screen joystick's axes and this frame's key presses.
+/// Positions are pixels with the origin at the top-left and y down. Hosts feed it once a frame with
+/// <see cref="FeedPointer"/> before the world ticks.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keysPressed = new(StringComparer.Ordinal);
+    private bool _wasDown;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Movement of the pointer since the last frame.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    public bool PointerPressed { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>1 while the finger is down or lifting this frame, else 0.</summary>
+    public int TouchCount => PointerHeld || PointerReleased ? 1 : 0;
+
+    public TouchPhase TouchPhase { get; private set; }
+
+    /// <summary>The current press began on an interactive UI element: world taps, holds and drags ignore it.</summary>
+    public bool PointerOverUi { get; internal set; }
+
+    /// <summary>Mouse wheel movement this frame (positive is up).</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Called by the host once a frame, before the tick.</summary>
+    public void FeedPointer(Vector2 position, bool down, float wheel = 0f)
+    {
+        PointerDelta = position - PointerPosition;
+        if (!_wasDown && !down)
+        {
+            PointerDelta = Vector2.Zero;
+        }
+        PointerPosition = position;
+        PointerPressed = down && !_wasDown;
+        PointerReleased = !down && _wasDown;
+        PointerHeld = down;
+        Wheel = wheel;
+        TouchPhase = PointerPressed ? TouchPhase.Began
+            : PointerReleased ? TouchPhase.Ended
+            : down ? (PointerDelta.LengthSquared() > 0f ? TouchPhase.Moved : TouchPhase.Stationary)
+            : TouchPhase.None;
+        if (PointerPressed)
+        {
+            PointerOverUi = false;
+        }
+        _wasDown = down;
+    }
+
+    /// <summary>A virtual axis in -1..1 ("Horizontal", "Vertical" of the on-screen joystick).</summary>
+    public float GetAxis(string name) => _axes.TryGetValue(name, out var v) ? v : 0f;
+
+    public void SetAxis(string name, float value) => _axes[name] = Math.Clamp(value, -1f, 1f);
+
+    public void PressKey(string key) => _keysPressed.Add(key);
+
+    public bool WasKeyPressed(string key) => _keysPressed.Contains(key);
+
+    /// <summary>The world pointer: pressed, held and released, unless the press belongs to the UI.</summary>
+    public bool WorldPointerPressed => PointerPressed && !PointerOverUi;
+
+    public bool WorldPointerHeld => PointerHeld && !PointerOverUi;
+
+    public bool WorldPointerReleased => PointerReleased && !PointerOverUi;
+
+    internal void EndFrame()
+    {
+        _keysPressed.Clear();
+        if (PointerReleased)
+        {
+            // The press is over; the next one decides afresh.
+            PointerOverUi = false;
+            PointerReleased = false;
+        }
+        Wheel = 0f;
+    }
+}
