@@ -47,6 +47,13 @@ public sealed partial class ParkingManager
     public float map(float x, float in_min, float in_max, float out_min, float out_max) =>
         ExperienceRules.Map(x, in_min, in_max, out_min, out_max);
 
-    // The camera pans freely from level 5 on.
-    partial void SetCameraLocked(bool locked);
+    /// <summary>The camera pans freely from level 5 on, and never during a purchase.</summary>
+    private void SetCameraLocked(bool locked)
+    {
+        var camera = freeMove ?? ScrollAndPinch.Instance;
+        if (camera != null)
+        {
+            camera.state = locked;
+        }
+    }
 }

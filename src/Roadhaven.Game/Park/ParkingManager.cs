@@ -60,6 +60,7 @@ public sealed partial class ParkingManager : Component
     public float rayTimeCount;
     public float lastCheck;
     public float lastTimeFast;
+    public ScrollAndPinch? freeMove;
     public MeshRenderer? seaMehs;
     public Scrollbar? scrollbar;
     public GameObject? tutorial;

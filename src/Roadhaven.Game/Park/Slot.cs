@@ -4,6 +4,7 @@ using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Timing;
+using Roadhaven.Game.Park.Decor;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
@@ -22,6 +23,7 @@ public sealed partial class Slot : Component
     public bool isFull;
     public GameObject? van;
     public Animator? vanAnim;
+    public Kabuk? kabuk;
     public GameObject? blueModel;
     public GameObject? outline;
     public GameObject? sellOutline;
@@ -103,7 +105,7 @@ public sealed partial class Slot : Component
         van = World.Instantiate(template, Transform);
         VanIndex = index;
         vanAnim = van.GetComponentInChildren<Animator>(true);
-        OnVanPlaced();
+        kabuk = van.GetComponentInChildren<Kabuk>(true);
     }
 
     /// <summary>Pays one rent into the player's money.</summary>
@@ -242,6 +244,4 @@ public sealed partial class Slot : Component
     partial void OnUpgradeRefused();
 
     partial void OnVanUpgraded();
-
-    partial void OnVanPlaced();
 }
