@@ -113,6 +113,7 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
                 continue;
             }
+            var method = e.Method!;
             if (e.Period > 0f)
             {
                 e.Due += e.Period;
@@ -127,7 +128,8 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
             }
             // Inactive objects still run their pending calls, as the scenes expect; disabled ones too.
-            e.Method!.Invoke();
+            // The method was taken first: removing a one-shot entry recycles it.
+            method.Invoke();
         }
         _due.Clear();
     }
