@@ -113,6 +113,7 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
                 continue;
             }
+            // Read before the entry can go back to the pool.
             var method = e.Method!;
             if (e.Period > 0f)
             {
@@ -128,8 +129,7 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
             }
             // Inactive objects still run their pending calls, as the scenes expect; disabled ones too.
-            // The method was taken first: removing a one-shot entry recycles it.
-            method.Invoke();
+            method();
         }
         _due.Clear();
     }
