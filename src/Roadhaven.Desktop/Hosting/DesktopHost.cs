@@ -273,7 +273,7 @@ public sealed class DesktopHost : IDisposable
         if (FirstFrameMilliseconds == 0)
         {
             FirstFrameMilliseconds = StartupMilliseconds();
-            _log.Info($"First frame after {FirstFrameMilliseconds} ms.");
+            _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).");
         }
     }
 
