@@ -1,12 +1,12 @@
-#pragma warning disable IDE1006
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
 
 namespace Roadhaven.Game.Park;
 
-// Temporary: the park controller's fields the camera and decorations read, until it lands.
-public partial class ParkingManager : Component
+// Temporary: what the camera and decorations read from the park controller, until it lands.
+internal static class ParkControllerStandIn
 {
-    public static ParkingManager? Instance;
-    public bool busy;
-    public Roadhaven.Engine.Rendering.Camera? cam;
+    public static bool IsBusy(World world) => false;
+
+    public static Camera? Camera(World world) => null;
 }

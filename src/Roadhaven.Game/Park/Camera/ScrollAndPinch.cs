@@ -46,8 +46,7 @@ public sealed class ScrollAndPinch : Component
 
     protected override void Update()
     {
-        var park = ParkingManager.Instance;
-        if (park != null && park.busy)
+        if (ParkControllerStandIn.IsBusy(World))
         {
             return;
         }

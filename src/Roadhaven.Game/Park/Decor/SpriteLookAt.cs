@@ -11,7 +11,7 @@ public sealed class SpriteLookAt : Component
     protected override void OnEnable()
     {
         // The park takes its camera when the scene starts; icons shown before that face the main camera.
-        var cam = ParkingManager.Instance?.cam ?? World.MainCamera;
+        var cam = ParkControllerStandIn.Camera(World) ?? World.MainCamera;
         if (cam == null)
         {
             return;
