@@ -7,6 +7,7 @@ using Roadhaven.Game.Park.Decor;
 
 namespace Roadhaven.Game.Tests.ParkC;
 
+[Collection("Scenes")]
 public class DecorationTests
 {
     private static CarScript Car(StepWorld w, params Vector3[] points)

@@ -3,6 +3,7 @@ using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Tests.ParkC;
 
+[Collection("Scenes")]
 public class DiagnosticsTests
 {
     private static (StepWorld W, Fps Fps) Counter(float frameLength, float timeScale = 1f)

@@ -6,6 +6,7 @@ using Roadhaven.Game.Park.Decor;
 namespace Roadhaven.Game.Tests.ParkC;
 
 /// <summary>The park's camera and decorations as the park scene builds them from its layout.</summary>
+[Collection("Scenes")]
 public class ParkDressingTests
 {
     private static readonly ParkLayout Layout = ParkLayout.Default;

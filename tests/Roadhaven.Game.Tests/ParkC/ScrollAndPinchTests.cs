@@ -4,6 +4,7 @@ using Roadhaven.Game.Park;
 
 namespace Roadhaven.Game.Tests.ParkC;
 
+[Collection("Scenes")]
 public class ScrollAndPinchTests
 {
     private static readonly Vector2 Centre = new(540f, 960f);
@@ -90,6 +91,25 @@ public class ScrollAndPinchTests
         Drag(w, Centre, Centre + new Vector2(200f, 200f));
 
         Assert.Equal(outside, cam.Transform.Position);
+    }
+
+    [Fact]
+    public void While_the_park_is_busy_a_drag_has_no_effect()
+    {
+        var (w, _, cam) = Park();
+        var park = w.Build(world => world.CreateObject("ParkingManager").AddComponent<ParkingManager>());
+        w.Step();
+        // The park locks the camera below level 5; unlock it to see the busy flag alone.
+        ScrollAndPinch.Instance!.state = false;
+        park.busy = true;
+        var before = cam.Transform.Position;
+
+        Drag(w, Centre, Centre + new Vector2(0f, 300f));
+        Assert.Equal(before, cam.Transform.Position);
+
+        park.busy = false;
+        Drag(w, Centre, Centre + new Vector2(0f, 300f));
+        Assert.NotEqual(before, cam.Transform.Position);
     }
 
     [Theory]

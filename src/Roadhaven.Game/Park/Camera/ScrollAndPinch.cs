@@ -46,7 +46,8 @@ public sealed class ScrollAndPinch : Component
 
     protected override void Update()
     {
-        if (ParkControllerStandIn.IsBusy(World))
+        var park = ParkingManager.Instance;
+        if (park != null && park.busy && !park.IsDestroyed && park.World == World)
         {
             return;
         }
