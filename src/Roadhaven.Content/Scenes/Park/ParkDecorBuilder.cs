@@ -14,6 +14,7 @@ public static class ParkDecorBuilder
 {
     public const string SeaName = "Sea";
     public const string RoadLoopName = "RoadLoop";
+    public const string ParkName = "ROADHAVEN";
 
     private const float CarWheelRadius = 0.32f;
     private const float RoadSegmentLength = 11f;
@@ -203,7 +204,17 @@ public static class ParkDecorBuilder
         var fenceStart = gate.X + gateWidth * 0.5f + 0.3f;
         var fenceEnd = loop[2].X - layout.RoadWidth * 0.5f - 0.2f;
         Static(world, props, "FenceFront", PropModelsStandIn.Fence(fenceEnd - fenceStart), material, new Vector3((fenceStart + fenceEnd) * 0.5f, 0f, frontEdge), 0f);
-        Static(world, props, "GateArch", PropModelsStandIn.GateArch(gateWidth), material, new Vector3(gate.X, 0f, frontEdge), layout.GateHeadingDegrees - 180f);
+        var gateHeading = layout.GateHeadingDegrees - 180f;
+        Static(world, props, "GateArch", PropModelsStandIn.GateArch(gateWidth), material, new Vector3(gate.X, 0f, frontEdge), gateHeading);
+        // The park's name across the arch, on the side that faces the road and the camera.
+        var sign = world.CreateObject("GateSign", props);
+        sign.Transform.Position = new Vector3(gate.X, 3.35f, frontEdge - 0.24f);
+        sign.Transform.EulerAngles = new Vector3(0f, gateHeading, 0f);
+        sign.Layer = Layers.IgnoreRaycast;
+        var letters = sign.AddComponent<MeshRenderer>();
+        letters.Mesh = ParkSignLetters.Build(ParkName, 0.078f, Color.FromHex("#2F6FB3"));
+        letters.Material = material;
+        letters.IsStatic = true;
         // A kiosk and flower beds on the grass outside the road.
         Static(world, props, "Kiosk", PropModelsStandIn.Kiosk(), material, new Vector3(left - 4.2f, 0f, front + 6f), 90f);
         var bed = PropModelsStandIn.FlowerBed(new Vector2(2.4f, 1.2f));
