@@ -29,4 +29,12 @@ public sealed class MemoryPreferences : IPreferences
     public void DeleteKey(string key) => _values.Remove(key);
 
     public void Flush() => FlushCount++;
+
+    /// <summary>Every key with its value, sorted by key (ordinal), as the store on disk dumps it.</summary>
+    public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Dump()
+    {
+        var entries = new List<KeyValuePair<string, PreferenceValue>>(_values);
+        entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return entries;
+    }
 }
