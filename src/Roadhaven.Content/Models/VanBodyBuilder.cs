@@ -242,6 +242,10 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
                         }
                     });
                     break;
+                case EdgeKind.Window:
+                    parts.Add($"Shell_{block.Name}_{panels++}", VanPartKind.Panel, b => Slab(b, oa, ob, ib, ia, hw, colours.Body));
+                    parts.Add($"FrontWindow_{block.Name}", VanPartKind.Window, b => Pane(b, oa, ob, block.HalfWidth * 0.55f, 0.2f, 0.8f));
+                    break;
                 case EdgeKind.BackDoor:
                     // Corner pillars carry the tail lights, so they stay when the door swings up.
                     var doorHalf = hw - PillarWidth;

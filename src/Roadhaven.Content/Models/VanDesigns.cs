@@ -205,7 +205,7 @@ internal static class VanDesigns
         var bunk = new OutlineBuilder()
             .At(1.425f, 1.95f, EdgeKind.Panel)
             .At(2.42f, 1.95f, EdgeKind.Panel)
-            .At(2.66f, 2.2f, EdgeKind.Windscreen)
+            .At(2.66f, 2.2f, EdgeKind.Window)
             .At(2.64f, 2.52f, EdgeKind.Roof)
             .At(2.375f, 2.76f, EdgeKind.Roof)
             .At(1.425f, 2.85f, EdgeKind.Open)

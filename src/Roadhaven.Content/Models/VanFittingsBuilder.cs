@@ -52,7 +52,7 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         {
             var side = MathF.Sign(x);
             var hub = new Vector2(z, design.WheelRadius);
-            var outer = SideX + 0.004f;
+            var outer = measure.HalfWidthAt(z, design.FloorY + 0.1f) + 0.004f;
             parts.Add("Arch" + name[5..], VanPartKind.Trim, b =>
             {
                 // A dark well behind the tyre and a trim ring around it, both above the body's underside.
@@ -322,13 +322,14 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
     {
         var y = design.MirrorY;
         var z = measure.FrontAt(y) - 0.1f;
+        var half = measure.HalfWidthAt(z, y);
         foreach (var (side, s) in (ReadOnlySpan<(string, float)>)[("Left", -1f), ("Right", 1f)])
         {
             parts.Add("Mirror_" + side, VanPartKind.Mirror, b =>
             {
-                b.Box(new Vector3(s * (SideX + 0.08f), y, z), new Vector3(0.16f, 0.035f, 0.035f), Palette.DarkTrim);
-                b.RoundedBox(new Vector3(s * (SideX + 0.18f), y + 0.02f, z - 0.02f), new Vector3(0.07f, 0.22f, 0.13f), 0.02f, colours.Body);
-                b.Box(new Vector3(s * (SideX + 0.18f), y + 0.02f, z - 0.09f), new Vector3(0.055f, 0.19f, 0.01f), Palette.GlassShine);
+                b.Box(new Vector3(s * (half + 0.08f), y, z), new Vector3(0.16f, 0.035f, 0.035f), Palette.DarkTrim);
+                b.RoundedBox(new Vector3(s * (half + 0.18f), y + 0.02f, z - 0.02f), new Vector3(0.07f, 0.22f, 0.13f), 0.02f, colours.Body);
+                b.Box(new Vector3(s * (half + 0.18f), y + 0.02f, z - 0.09f), new Vector3(0.055f, 0.19f, 0.01f), Palette.GlassShine);
             });
         }
     }
