@@ -50,6 +50,7 @@ public static class ParkingScene
         BuyPanelBuilder.Build(world, pm, vans);
         var panels = ParkPanelsBuilder.Build(world, pm);
         VanNames(world, panels, pm, vans);
+        ParkAdsBuilder.Build(world);
     }
 
     /// <summary>The van names and pictures by model index, as the upgrade panel shows them.</summary>
