@@ -20,6 +20,9 @@ public static class ParkingScene
         world.Scenes.Register(SceneNames.Parking, Build);
         // The buy list and the upgrade panel show "van:N" pictures made from these.
         VanModels.RegisterPictures(world, VanCatalog.Default);
+#if DEBUG
+        ParkDemoScenes.Register(world, Build);
+#endif
     }
 
     private static void Build(World world)

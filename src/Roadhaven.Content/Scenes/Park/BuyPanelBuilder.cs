@@ -60,7 +60,7 @@ public static class BuyPanelBuilder
         var name = ParkUi.Text(world, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, -52f), new Vector2(360f, 64f), van.Name, 46f, ParkUi.Ink, TextAlign.Left);
         name.AutoShrink = true;
         ParkUi.Icon(world, "Coin", row.Transform, new Vector2(0f, 0.5f), new Vector2(283f, 22f), 52f, "coin", Color.White);
-        var price = ParkUi.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(420f, 22f), new Vector2(240f, 60f),
+        var price = ParkUi.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(450f, 22f), new Vector2(240f, 60f),
             van.PriceText, 48f, ParkUi.Ink, TextAlign.Left);
         ParkUi.Text(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 80f), new Vector2(360f, 48f),
             ExperienceRules.LevelText(van.NecessaryLevel), 38f, ParkUi.SoftInk, TextAlign.Left);

@@ -104,7 +104,8 @@ public static class ParkAreasBuilder
         var veil = new Material("locked veil", new Color(0.92f, 0.95f, 1f, 0.45f)) { Translucent = true };
         ParkProps.Solid(world, "Veil", marker.Transform, fade, veil, Vector3.Zero);
         var padlock = PropModels.Padlock(world, marker.Transform);
-        padlock.Transform.LocalScale = new Vector3(2f);
+        padlock.Transform.LocalScale = new Vector3(3f);
+        padlock.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
         padlock.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         return marker;
     }
@@ -115,19 +116,19 @@ public static class ParkAreasBuilder
         var follower = holder.AddComponent<WorldPointFollower>();
         follower.target = group.lockObj!.Transform;
         follower.shownWith = group.lockObj;
-        var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(360f, 190f));
+        var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(300f, 160f));
         follower.content = content;
         var back = content.GameObject.AddComponent<Image>();
         back.Color = new Color(1f, 1f, 1f, 0.82f);
         back.CornerRadius = 30f;
         back.RaycastTarget = false;
         back.DropShadow = true;
-        ParkUi.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(70f, 0f), 64f, "coin", Color.White);
-        group.pricetxt = ParkUi.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(30f, 0f), new Vector2(250f, 80f),
-            "$" + StoredNumbers.Format(price), 56f, ParkUi.Ink);
-        group.levelTxt = ParkUi.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(320f, 70f),
-            ExperienceRules.LevelText(level), 44f, ParkUi.Locked);
+        ParkUi.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(56f, 0f), 54f, "coin", Color.White);
+        group.pricetxt = ParkUi.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(26f, 0f), new Vector2(210f, 70f),
+            "$" + StoredNumbers.Format(price), 48f, ParkUi.Ink);
+        group.levelTxt = ParkUi.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(280f, 60f),
+            ExperienceRules.LevelText(level), 40f, ParkUi.Locked);
         // Sit the sign just in front of the padlock, on the camera's side.
-        follower.worldOffset = new Vector3(0f, 0f, -1.9f);
+        follower.worldOffset = new Vector3(0f, 0f, -0.6f);
     }
 }

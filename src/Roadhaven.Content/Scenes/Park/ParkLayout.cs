@@ -105,9 +105,9 @@ public sealed class ParkLayout
     public float SeaLevel { get; } = -0.15f;
 
     /// <summary>The point the camera looks at when the park opens.</summary>
-    public Vector3 CameraTarget { get; } = new(-0.8f, 0f, -3.5f);
+    public Vector3 CameraTarget { get; } = new(1.2f, 0f, -5f);
 
-    public float CameraDistance { get; } = 62f;
+    public float CameraDistance { get; } = 66f;
 
     /// <summary>About 52° down, turned 20° so the vans are seen from a corner.</summary>
     public Vector3 CameraStartEuler { get; } = new(52f, 20f, 0f);

@@ -1,10 +1,10 @@
 using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Rendering;
-using Roadhaven.Content.Data;
-using Roadhaven.Content.Models;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.Park.Decor;
 
