@@ -9,7 +9,8 @@ namespace Roadhaven.Content.Scenes.Park;
 /// <summary>
 /// The park's main camera and the ground node that pans it. The camera keeps the layout's angles and
 /// field of view (down at about 50° from a corner) and backs off from the first area until that area
-/// and the gate sit fully inside the portrait screen, clear of the top bar and the bottom buttons.
+/// and the gate (and the next area's padlock) sit fully inside the portrait screen, clear of the top
+/// bar and the bottom buttons.
 /// </summary>
 public static class ParkCameraSetup
 {
@@ -43,6 +44,8 @@ public static class ParkCameraSetup
     private static Vector3 FramedPosition(Camera cam, ParkLayout layout)
     {
         var area = layout.Areas[0].Ground;
+        // The first area whole, the gate the customers come through, and the next area's padlock.
+        var next = layout.Areas.Count > 1 ? layout.Areas[1].LockMarker : area.Center;
         Vector3[] framed =
         [
             new(area.MinX, 0f, area.MinZ),
@@ -50,6 +53,7 @@ public static class ParkCameraSetup
             new(area.MinX, 0f, area.MaxZ),
             new(area.MaxX, 0f, area.MaxZ),
             layout.Gate,
+            next,
         ];
         var centre = Vector3.Zero;
         foreach (var p in framed)

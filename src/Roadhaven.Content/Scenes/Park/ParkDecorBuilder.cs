@@ -216,17 +216,19 @@ public static class ParkDecorBuilder
         letters.Material = material;
         letters.IsStatic = true;
         // A kiosk and flower beds on the grass outside the road.
-        Static(world, props, "Kiosk", PropModelsStandIn.Kiosk(), material, new Vector3(left - 4.2f, 0f, front + 6f), 90f);
+        Static(world, props, "Kiosk", PropModelsStandIn.Kiosk(), material, new Vector3(gate.X + 7.5f, 0f, front - 2.6f), 180f);
+        Static(world, props, "BenchFrontA", bench, material, new Vector3(gate.X + 11.5f, 0f, front - 1.2f), 180f);
+        Static(world, props, "LampFrontA", lamp, material, new Vector3(gate.X + 2.2f, 0f, front - 0.5f), 0f);
+        Static(world, props, "LampFrontB", lamp, material, new Vector3(gate.X + 13.5f, 0f, front - 0.5f), 0f);
         var bed = PropModelsStandIn.FlowerBed(new Vector2(2.4f, 1.2f));
         Static(world, props, "FlowersFrontA", bed, material, new Vector3(gate.X + 4.5f, 0f, front - 1.6f), 0f);
-        Static(world, props, "FlowersFrontB", bed, material, new Vector3(gate.X + 10f, 0f, front - 1.6f), 0f);
+        Static(world, props, "FlowersFrontB", bed, material, new Vector3(gate.X + 15.5f, 0f, front - 1.6f), 0f);
         Static(world, props, "FlowersLeftA", bed, material, new Vector3(left - 3.6f, 0f, front + 14f), 90f);
         Static(world, props, "FlowersLeftB", bed, material, new Vector3(left - 3.6f, 0f, front + 26f), 90f);
         Static(world, props, "FlowersBack", bed, material, new Vector3(0f, 0f, back + 0.9f), 0f);
         // A few palms on the grass corners so the park's edges read from afar.
-        Static(world, props, "PalmFrontLeft", palm, material, new Vector3(left - 2.5f, 0f, front - 2f), 20f);
+        Static(world, props, "PalmFrontLeft", palm, material, new Vector3(left - 3.2f, 0f, front + 4f), 20f);
         Static(world, props, "PalmBackLeft", palm, material, new Vector3(left - 3f, 0f, back + 1f), 75f);
-        Static(world, props, "PalmGateA", palm, material, new Vector3(gate.X - 2.2f, 0f, front - 2.4f), 140f);
     }
 
     private static void Static(World world, Transform parent, string name, Mesh mesh, Material material, Vector3 position, float heading)
