@@ -15,13 +15,15 @@ public static class ParkDecorBuilder
 {
     public const string SeaName = "Sea";
     public const string RoadLoopName = "RoadLoop";
-    public const string ParkName = "ROAD\nHAVEN";
+    public const string ParkName = "ROADHAVEN";
 
     /// <summary>The gate is narrow: it stands on the side path between the road and the first area.</summary>
     public const float GateWidth = 2.2f;
 
     private const float RoadSegmentLength = 11f;
-    private const float GateSignHeight = 3.55f;
+    private const float BannerHeight = 4.95f;
+
+    private static readonly Vector3 BannerSize = new(3.7f, 0.8f, 0.16f);
 
     private static readonly Color[] CarColours = [Color.FromHex("#FF8A7A"), Color.FromHex("#7CC8F2"), Color.FromHex("#FFE07A")];
 
@@ -172,19 +174,41 @@ public static class ParkDecorBuilder
         // The park's front edge: just outside the walkable ground, inside the road.
         var frontEdge = layout.Walkable.MinZ - 0.3f;
         var arch = Place(PropModels.GateArch(world, GateWidth, props), gate.X, frontEdge, layout.GateHeadingDegrees);
-        // The park's name on the board's front face, towards the road and the camera.
-        var sign = world.CreateObject("GateSign", arch.Transform);
-        sign.Transform.LocalPosition = new Vector3(0f, GateSignHeight, 0.2f);
-        // Letters read along +X for a viewer looking down +Z; the board faces the other way.
-        sign.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
-        sign.Layer = Layers.IgnoreRaycast;
-        var letters = sign.AddComponent<MeshRenderer>();
-        letters.Mesh = ParkSignLetters.Build(ParkName, 0.068f, Color.White);
-        letters.Material = new Material("GateSign", Color.White);
+        // The arch's own board is narrow over the side path, so the park's name rides on a wider
+        // banner above it, where it reads from the camera.
+        var banner = world.CreateObject("GateSign", arch.Transform);
+        banner.Transform.LocalPosition = new Vector3(0f, BannerHeight, 0f);
+        banner.Layer = Layers.IgnoreRaycast;
+        var board = banner.AddComponent<MeshRenderer>();
+        board.Mesh = BannerMesh();
+        board.Material = new Material("GateBanner", Color.White);
+        board.IsStatic = true;
+        var name = world.CreateObject("GateSignLetters", banner.Transform);
+        name.Layer = Layers.IgnoreRaycast;
+        name.Transform.LocalPosition = new Vector3(0f, 0f, BannerSize.Z * 0.5f + 0.03f);
+        // Letters read along +X for a viewer looking down +Z; the banner faces the other way.
+        name.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var letters = name.AddComponent<MeshRenderer>();
+        letters.Mesh = ParkSignLetters.Build(ParkName, 0.095f, Color.FromHex("#2F7FC1"));
+        letters.Material = board.Material;
         letters.IsStatic = true;
         var fenceStart = gate.X + GateWidth * 0.5f + 0.5f;
         var fenceEnd = loop[2].X - layout.RoadWidth * 0.5f - 0.2f;
         Place(PropModels.Fence(world, fenceEnd - fenceStart, props), (fenceStart + fenceEnd) * 0.5f, frontEdge, 0f);
+    }
+
+    /// <summary>A white board with a coral rim on two short posts that stand on the arch's pillar caps.</summary>
+    private static Mesh BannerMesh()
+    {
+        var coral = Color.FromHex("#FF8C7A");
+        var b = new MeshBuilder();
+        b.RoundedBox(Vector3.Zero, BannerSize + new Vector3(0.16f, 0.16f, 0f), 0.06f, coral);
+        b.Box(new Vector3(0f, 0f, 0.02f), BannerSize with { Z = BannerSize.Z + 0.02f }, Color.White);
+        foreach (var x in new[] { -GateWidth * 0.5f, GateWidth * 0.5f })
+        {
+            b.Box(new Vector3(x, -0.55f, 0f), new Vector3(0.1f, 0.5f, 0.1f), coral);
+        }
+        return b.Build("gate banner");
     }
 
     private static GameObject Place(GameObject prop, float x, float z, float heading)
