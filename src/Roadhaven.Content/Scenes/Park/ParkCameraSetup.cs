@@ -25,23 +25,24 @@ public static class ParkCameraSetup
     {
         var cam = SceneBasics.AddCamera(world, layout.CameraStartPosition, layout.CameraStartEuler, layout.CameraFieldOfView);
         cam.FarClip = 400f;
-        var start = FramedPosition(cam, layout);
+        var start = FramedPosition(cam, layout, out var target);
         cam.Transform.Position = start;
         // The pan projects the finger onto this node's plane: the ground the vans stand on.
         var ground = world.CreateObject(GroundNodeName);
         var pan = ground.AddComponent<ScrollAndPinch>();
         pan.Camera = cam;
-        // The layout's bounds are given around its own start; keep their reach around the framed start.
-        var shift = start - layout.CameraStartPosition;
-        var bounds = layout.CameraBounds;
-        pan.minX = bounds.MinX + shift.X;
-        pan.maxX = bounds.MaxX + shift.X;
-        pan.minZ = bounds.MinZ + shift.Z;
-        pan.maxZ = bounds.MaxZ + shift.Z;
+        // The ground point at the middle of the view may roam the park's walkable ground: from the
+        // gate to the back areas, and from the side path to the beach side.
+        var offset = start - target;
+        var walk = layout.Walkable;
+        pan.minX = walk.MinX + offset.X;
+        pan.maxX = walk.MaxX + offset.X;
+        pan.minZ = walk.MinZ + offset.Z;
+        pan.maxZ = walk.MaxZ + offset.Z;
         return pan;
     }
 
-    private static Vector3 FramedPosition(Camera cam, ParkLayout layout)
+    private static Vector3 FramedPosition(Camera cam, ParkLayout layout, out Vector3 centre)
     {
         var area = layout.Areas[0].Ground;
         // The first area whole, the gate the customers come through, and the next area's padlock.
@@ -55,7 +56,7 @@ public static class ParkCameraSetup
             layout.Gate,
             next,
         ];
-        var centre = Vector3.Zero;
+        centre = Vector3.Zero;
         foreach (var p in framed)
         {
             centre += p / framed.Length;
@@ -70,6 +71,7 @@ public static class ParkCameraSetup
                 return cam.Transform.Position;
             }
         }
+        centre = layout.CameraTarget;
         return layout.CameraStartPosition;
     }
 
