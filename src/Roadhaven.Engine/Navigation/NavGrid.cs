@@ -16,8 +16,8 @@ public sealed class NavGrid
     private readonly bool[] _walkable;
     private readonly float[] _g;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    // Per cell: 2 × search when reached in that search, one more once closed; older values mean untouched.
+    private readonly int[] _mark;
     private readonly NodeHeap _open = new();
     private readonly List<int> _cells = [];
     private int _search;
@@ -25,7 +25,7 @@ public sealed class NavGrid
     /// <param name="min">The ground's corner with the least X and Z; its Y is the height of path points.</param>
     /// <param name="max">The opposite corner (X and Z).</param>
     /// <param name="cellSize">Edge of a cell in metres.</param>
-    public NavGrid(Vector3 min, Vector3 max, float cellSize = 0.25f)
+    public NavGrid(Vector3 min, Vector3 max, float cellSize = 0.5f)
     {
         if (!(cellSize > 0f) || !(max.X > min.X) || !(max.Z > min.Z))
         {
@@ -40,12 +40,11 @@ public sealed class NavGrid
         Array.Fill(_walkable, true);
         _g = new float[n];
         _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _mark = new int[n];
     }
 
     /// <summary>A grid over a ground rectangle centred on <paramref name="center"/> (size in X and Z).</summary>
-    public static NavGrid FromRectangle(Vector3 center, Vector2 size, float cellSize = 0.25f) =>
+    public static NavGrid FromRectangle(Vector3 center, Vector2 size, float cellSize = 0.5f) =>
         new(center - new Vector3(size.X, 0f, size.Y) * 0.5f, center + new Vector3(size.X, 0f, size.Y) * 0.5f, cellSize);
 
     public Vector3 Origin { get; }
@@ -197,19 +196,20 @@ public sealed class NavGrid
     private bool Search(int start, int goal)
     {
         _search++;
-        var search = _search;
+        var open = _search * 2;
+        var closed = open + 1;
         var width = Width;
         var gx = goal % width;
         var gz = goal / width;
         _open.Clear();
         _g[start] = 0f;
         _parent[start] = start;
-        _seen[start] = search;
+        _mark[start] = open;
         _open.Push(start, Heuristic(start % width, start / width, gx, gz));
         while (_open.Count > 0)
         {
             var c = _open.Pop();
-            if (_closed[c] == search)
+            if (_mark[c] == closed)
             {
                 continue;
             }
@@ -217,7 +217,7 @@ public sealed class NavGrid
             {
                 return true;
             }
-            _closed[c] = search;
+            _mark[c] = closed;
             var x = c % width;
             var z = c / width;
             var west = x > 0 && _walkable[c - 1];
@@ -262,13 +262,16 @@ public sealed class NavGrid
         return false;
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private void Relax(int from, int n, int x, int z, float g, int gx, int gz)
     {
-        if (_closed[n] == _search || (_seen[n] == _search && g >= _g[n]))
+        var mark = _mark[n];
+        var open = _search * 2;
+        if (mark == open + 1 || (mark == open && g >= _g[n]))
         {
             return;
         }
-        _seen[n] = _search;
+        _mark[n] = open;
         _g[n] = g;
         _parent[n] = from;
         _open.Push(n, g + Heuristic(x, z, gx, gz));
