@@ -36,14 +36,15 @@ public static class WorkshopScene
     private static void Build(World world)
     {
         var camera = SceneBasics.AddCamera(world, WorkshopCameraPoses.TapStart.Position, WorkshopCameraPoses.TapStart.Euler, 35f);
-        SceneBasics.AddSun(world);
+        // The sun comes over the camera's left shoulder, so the sides the player works on are lit.
+        SceneBasics.AddSun(world).Transform.EulerAngles = new Vector3(45f, 214f, 0f);
         world.Render.Ambient = new Color(0.5f, 0.54f, 0.62f);
         GarageModel.Build(world);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         var spawn = world.CreateObject("SpawnPoint", camera.Transform);
         // Loose parts come out in front of the camera, wherever it is looking from.
-        spawn.Transform.LocalPosition = new Vector3(0f, -1.3f, 7f);
+        spawn.Transform.LocalPosition = new Vector3(0f, -1.9f, 10f);
         manager.spawnPoint = spawn.Transform;
         manager.whellPoint = Point(world, "WhellPoint", new CameraPose(WorkshopCameraPoses.NewWheelPoint, Vector3.Zero));
 
