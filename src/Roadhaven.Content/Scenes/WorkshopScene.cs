@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadhaven.Content.Scenes.Workshop;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
+using Roadhaven.Game.Ads;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 
@@ -57,6 +58,9 @@ public static class WorkshopScene
         manager.tapController = BuildTapRig(world, camera, bar, effect);
         manager.paintController = BuildPaintRig(world, camera, bar, effect, manager);
         WorkshopPanels.Build(world, hud, manager);
+
+        var ads = world.CreateObject("AdvertisementController").AddComponent<AdvertisementController>();
+        ads.SceneIndex = 1;
     }
 
     private static GameObject BuildTapRig(World world, Camera camera, WorkshopTopBar bar, ParticleSystem effect)

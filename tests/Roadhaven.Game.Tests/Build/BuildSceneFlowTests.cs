@@ -110,6 +110,13 @@ public sealed class BuildSceneFlowTests
     }
 
     [Fact]
+    public void Each_workshop_start_counts_the_ad_index()
+    {
+        var w = WorkshopHost.StartBuilding(0, p => p.SetInt(Keys.AdIndex, 4));
+        Assert.Equal(5, w.Prefs.GetInt(Keys.AdIndex, 0));
+    }
+
+    [Fact]
     public void Game_over_shows_its_panel_and_restart_reloads_the_scene()
     {
         var w = WorkshopHost.StartBuilding(0);
