@@ -113,6 +113,8 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
                 continue;
             }
+            // Read before the entry can go back to the pool.
+            var method = e.Method!;
             if (e.Period > 0f)
             {
                 e.Due += e.Period;
@@ -127,7 +129,7 @@ public sealed class Scheduler(GameClock clock)
                 Remove(e);
             }
             // Inactive objects still run their pending calls, as the scenes expect; disabled ones too.
-            e.Method!.Invoke();
+            method();
         }
         _due.Clear();
     }
