@@ -59,7 +59,7 @@ public sealed class CustomerMotion : Component
         armLeft = root.FindDeep(ArmLeftName);
         armRight = root.FindDeep(ArmRightName);
         head = root.FindDeep(HeadName);
-        body = root.FindDeep(BodyName);
+        body = root.GameObject.Name == BodyName ? root : root.FindDeep(BodyName);
         if (body != null)
         {
             _bodyRest = body.LocalPosition;
