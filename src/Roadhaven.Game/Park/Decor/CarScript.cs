@@ -1,0 +1,62 @@
+#pragma warning disable IDE1006
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Tweening;
+
+namespace Roadhaven.Game.Park.Decor;
+
+/// <summary>
+/// Drives a decorative car round a loop of waypoints: every leg takes 5 s whatever its length, and the
+/// car turns to face the next point on arrival (within 0.1).
+/// </summary>
+public sealed class CarScript : Component
+{
+    public const float LegSeconds = 5f;
+    public const float ArriveDistance = 0.1f;
+
+    public Transform[] ways = [];
+
+    /// <summary>Arrival checks begin once the game clock passes this + 0.5 s.</summary>
+    public float lastCheck;
+    public int index;
+
+    protected override void Start()
+    {
+        if (ways.Length == 0)
+        {
+            return;
+        }
+        DriveTo(index);
+    }
+
+    protected override void Update()
+    {
+        if (World.Time.Time <= lastCheck + 0.5f || ways.Length == 0)
+        {
+            return;
+        }
+        var target = ways[index];
+        if (Vector3.Distance(Transform.Position, target.Position) >= ArriveDistance)
+        {
+            return;
+        }
+        var next = (index + 1) % ways.Length;
+        if (ways[next] == target)
+        {
+            // A one-point loop has nowhere further to go: stay put instead of restarting a leg each frame.
+            return;
+        }
+        index = next;
+        DriveTo(index);
+    }
+
+    private void DriveTo(int i)
+    {
+        var point = ways[i].Position;
+        Transform.DOMove(point, LegSeconds).SetEase(Ease.Linear);
+        if (Vector3.DistanceSquared(point, Transform.Position) > 1e-8f)
+        {
+            Transform.LookAt(point, Vector3.UnitY);
+        }
+    }
+}
