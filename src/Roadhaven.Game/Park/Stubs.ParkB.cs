@@ -5,12 +5,10 @@ using Roadhaven.Engine.UI;
 namespace Roadhaven.Game.Park;
 
 // Stand-ins for the park core until it lands; removed on merge.
-public partial class ParkingManager : Component
+public partial class ParkingManager
 {
-    public static ParkingManager? Instance;
     public int coin;
     public Label? coinTxt;
-    public bool busy;
     public Slot? selectSlot;
     public GameObject? deletedVan;
     public List<Slot> inOfferSlots = [];
