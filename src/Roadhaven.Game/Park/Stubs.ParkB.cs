@@ -1,12 +1,16 @@
 #pragma warning disable IDE1006
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
 
-// Stand-ins for the park core until it lands; removed on merge.
+// Stand-ins for the park core until it lands in main; removed on merge.
 public partial class ParkingManager
 {
+    public const int RescueBelow = 2500;
+    public const int RescueBalance = 5000;
     public int coin;
     public Label? coinTxt;
     public Slot? selectSlot;
@@ -21,6 +25,7 @@ public partial class ParkingManager
     public Prefab? human;
     public Transform? spawnPoint;
     public Prefab? starEffect;
+    private int _shownCoin;
 
     protected override void Awake() => Instance = this;
 
@@ -28,12 +33,40 @@ public partial class ParkingManager
 
     public void HideUpdatePanel()
     {
-        updatePanel?.SetActive(false);
+        Slot.SetShown(updatePanel, false);
         Invoke(IsReady, 0.2f);
+    }
+
+    public void AddCoins(int amount)
+    {
+        coin += amount;
+        World.Prefs.SetInt(Keys.Coin, coin);
+    }
+
+    public void ShowCoin(int value)
+    {
+        _shownCoin = value;
+        if (coinTxt != null)
+        {
+            coinTxt.Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void PlayCoinLabel(string clip)
+    {
+    }
+
+    public void CollectVanMoney(Slot s)
+    {
+        AddCoins(s.incomeCoin);
+        s.incomeCoin = 0;
+        Slot.SetShown(s.moneyEffect, true);
+        Slot.SetShown(s.moneySprite, false);
+        World.Prefs.SetInt(s.Keys.MoneyLimit, 0);
     }
 }
 
-public class Slot : Component
+public sealed partial class Slot : Component
 {
     public string slotName = "";
     public string prefVan = "null";
@@ -54,21 +87,56 @@ public class Slot : Component
     public GameObject? moneyEffect;
     public GameObject? washingEffects;
     public GameObject? dirtyEffect;
+    public GameObject? rewardPoint;
     public Transform? spawn;
+    private SlotKeys? _keys;
 
-    public void EarningFromRent()
-    {
-    }
+    public SlotKeys Keys => _keys ??= new SlotKeys(slotName);
+
+    public void EarningFromRent() => ShowRentPopup(offervalue);
 
     public void UpgradeVan()
     {
+        var park = ParkingManager.Instance!;
+        if (park.coin < levelPrice)
+        {
+            OnUpgradeRefused();
+            return;
+        }
+        park.AddCoins(-levelPrice);
+        level += 1;
+        World.Prefs.SetInt(Keys.Level, level);
+        levelPrice += (int)(levelPrice * 0.1f);
+        World.Prefs.SetInt(Keys.LevelPrice, levelPrice);
+        offervalue += 1;
+        World.Prefs.SetInt(Keys.OfferValue, offervalue);
+        sell += (int)(levelPrice * 0.3f);
+        World.Prefs.SetInt(Keys.Sell, sell);
+        OnVanUpgraded();
     }
 
     public void Washing() => isDirty = false;
 
     public void Repair() => isDefective = false;
 
-    public void CreateHuman()
+    public void CreateHuman() => SpawnWalkingCustomer();
+
+    internal void SetOwnColliderEnabled(bool enabled)
     {
+        var own = GetComponent<BoxCollider>();
+        if (own != null)
+        {
+            own.Enabled = enabled;
+        }
     }
+
+    internal static void SetShown(GameObject? go, bool shown) => go?.SetActive(shown);
+
+    partial void SpawnWalkingCustomer();
+
+    partial void ShowRentPopup(int amount);
+
+    partial void OnUpgradeRefused();
+
+    partial void OnVanUpgraded();
 }

@@ -1,11 +1,11 @@
 #pragma warning disable IDE1006
 using System.Globalization;
+using System.Numerics;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
-using Roadhaven.Game.State;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
@@ -102,6 +102,19 @@ public sealed class UpgradePanel : Component
         label.DOColor(NotEnoughRed, 0.1f).OnComplete(() => label.DOColor(c1, 0.1f));
     }
 
+    /// <summary>A successful upgrade pops the upgrade caption: up to 1.2 and back over 0.4 s.</summary>
+    public void PopLevelUp()
+    {
+        if (levelUp == null)
+        {
+            return;
+        }
+        var t = levelUp.Transform;
+        t.DOKill();
+        t.LocalScale = Vector3.One;
+        t.DOScale(1.2f, 0.2f).OnComplete(() => t.DOScale(1f, 0.2f));
+    }
+
     public void VanUpgradeButton() => Selected?.UpgradeVan();
 
     public void SellButton()
@@ -132,12 +145,8 @@ public sealed class UpgradePanel : Component
         PlayAnim(anim);
         SetText(incomeRewardTxt, s.incomeCoin.ToString(CultureInfo.InvariantCulture));
         incomeReward?.SetActive(true);
-        pm.coin += s.incomeCoin;
-        World.Prefs.SetInt(Keys.Coin, pm.coin);
-        s.incomeCoin = 0;
-        s.moneyEffect?.SetActive(true);
-        s.moneySprite?.SetActive(false);
-        World.Prefs.SetInt(new SlotKeys(s.slotName).MoneyLimit, 0);
+        // No experience for collecting.
+        pm.CollectVanMoney(s);
         Invoke(HideButton, 1f);
     }
 

@@ -21,7 +21,8 @@ public sealed class Pool : Component
 
     /// <summary>
     /// The positions handed in are screen pixels (the park projects its vans through the camera);
-    /// they are turned into the UI's reference pixels before the object is placed.
+    /// they are turned into the UI's reference pixels, from the pool's top-left corner (its pop-ups
+    /// are anchored there).
     /// </summary>
     public bool screenSpace;
 
@@ -36,21 +37,31 @@ public sealed class Pool : Component
 
     public void GetObject(Vector3 position, out GameObject nextObj)
     {
-        var placed = screenSpace ? ToReference(position) : position;
         if (objectPool.Count == 0)
         {
             if (poolObj == null)
             {
                 throw new InvalidOperationException($"'{GameObject.Path}': the pool has no template (poolObj).");
             }
-            nextObj = World.Instantiate(poolObj, placed, Quaternion.Identity, Transform);
-            nextObj.AddComponent<PoolReturn>().Pool = this;
+            // Placed before it wakes, so a pop-up starts its motion from where it is shown.
+            World.BeginBuild();
+            try
+            {
+                nextObj = World.Instantiate(poolObj, Transform);
+                nextObj.Transform.Rotation = Quaternion.Identity;
+                nextObj.AddComponent<PoolReturn>().Pool = this;
+                Place(nextObj.Transform, position);
+            }
+            finally
+            {
+                World.EndBuild();
+            }
             CreatedCount++;
         }
         else
         {
             nextObj = objectPool.Pop();
-            nextObj.Transform.Position = placed;
+            Place(nextObj.Transform, position);
         }
         nextObj.SetActive(true);
         nextObj.RequireComponent<PoolReturn>().ReturnLater(disableTime);
@@ -67,9 +78,16 @@ public sealed class Pool : Component
         objectPool.Push(obj);
     }
 
-    private Vector3 ToReference(Vector3 screen)
+    private void Place(Transform t, Vector3 position)
     {
-        var r = World.Ui.ScreenToReference(new Vector2(screen.X, screen.Y));
-        return new Vector3(r.X, r.Y, 0f);
+        if (!screenSpace)
+        {
+            t.Position = position;
+            return;
+        }
+        // A screen-space pool is a full-screen UI layer: its children sit at reference pixels
+        // from its top-left corner, whatever the window's size.
+        var r = World.Ui.ScreenToReference(new Vector2(position.X, position.Y));
+        t.LocalPosition = new Vector3(r.X, r.Y, 0f);
     }
 }

@@ -5,12 +5,11 @@ using Roadhaven.Engine.UI;
 namespace Roadhaven.Game.Util;
 
 /// <summary>
-/// A floating pop-up handed out by the <see cref="Pool"/>: each time it comes out it rises and fades,
-/// and a bare amount written into its label reads as a gain ("+12").
+/// A floating pop-up handed out by the <see cref="Pool"/>: each time it comes out it rises and fades.
 /// </summary>
 public sealed class PoolPopup : Component
 {
-    /// <summary>The label the pool clears and callers write into.</summary>
+    /// <summary>The label the pool clears and callers write into; it fades.</summary>
     public Label? label;
 
     /// <summary>Other graphics (an icon) that fade with the label.</summary>
@@ -22,11 +21,6 @@ public sealed class PoolPopup : Component
     /// <summary>Seconds of the rise; the fade takes its second half.</summary>
     public float duration = 0.9f;
 
-    /// <summary>Written in front of a bare number; empty to show the text as it is.</summary>
-    public string prefix = "+";
-
-    private int _seenVersion = -1;
-
     protected override void OnEnable()
     {
         Transform.DOKill();
@@ -36,21 +30,6 @@ public sealed class PoolPopup : Component
         {
             Restart(g);
         }
-    }
-
-    protected override void LateUpdate()
-    {
-        // Callers write the amount after the pool hands the pop-up out; prefix it once per change.
-        if (label == null || label.Version == _seenVersion)
-        {
-            return;
-        }
-        var text = label.Text;
-        if (prefix.Length > 0 && text.Length > 0 && char.IsAsciiDigit(text[0]))
-        {
-            label.Text = prefix + text;
-        }
-        _seenVersion = label.Version;
     }
 
     private void Restart(UiGraphic? g)

@@ -115,10 +115,11 @@ public class PoolTests
     }
 
     [Fact]
-    public void A_pop_up_shows_a_bare_amount_as_a_gain_rises_and_fades()
+    public void A_pop_up_rises_and_fades_from_where_it_is_shown_each_time_it_comes_out()
     {
         var world = BareWorld.Create();
-        var pool = MakePool(world);
+        var pool = MakePool(world, disableTime: 1f);
+        pool.screenSpace = true;
         pool.poolObj = new Prefab("RentPopup", w =>
         {
             var p = w.CreateObject("RentPopup");
@@ -132,12 +133,15 @@ public class PoolTests
 
         pool.GetObject(new Vector3(300f, 900f, 0f), out var go);
         var label = go.GetComponent<Label>()!;
-        label.Text = "7";
-        world.Run(0.1f);
-        Assert.Equal("+7", label.Text);
+        world.Run(0.85f);
+        Assert.Equal(800f, go.Transform.LocalPosition.Y, 1f);
+        Assert.True(label.Color.A < 0.05f);
 
-        world.Run(0.75f);
-        Assert.True(go.Transform.Position.Y < 810f);
-        Assert.True(label.Color.A < 0.1f);
+        world.Run(0.2f);
+        pool.GetObject(new Vector3(500f, 400f, 0f), out var again);
+        Assert.Same(go, again);
+        Assert.Equal(1f, label.Color.A);
+        world.Run(0.85f);
+        Assert.Equal(new Vector3(500f, 300f, 0f), again.Transform.LocalPosition);
     }
 }
