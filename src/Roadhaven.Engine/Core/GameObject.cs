@@ -39,6 +39,8 @@ public sealed class GameObject
     /// <summary>Kept when another scene loads.</summary>
     public bool SurvivesSceneLoad { get; internal set; }
 
+    internal bool ListedAsRoot { get; set; }
+
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;

@@ -7,6 +7,7 @@ namespace Roadhaven.Engine.Core;
 /// Deep-copies a live object tree: every object, its transform and components with their field values.
 /// A field that points at an object, transform or component inside the original tree is remapped to its
 /// copy; references outside the tree (shared meshes, materials, scene objects) are kept as they are.
+/// Lists, arrays, dictionaries and sets are copied, so the copy owns its own.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -69,40 +70,72 @@ internal static class ObjectCloner
             foreach (var f in t.GetFields(FieldFlags))
             {
                 var value = f.GetValue(copy);
-                if (value == null)
+                if (value != null && !f.FieldType.IsValueType && value is not string)
                 {
-                    continue;
-                }
-                if (map.TryGetValue(value, out var mapped))
-                {
-                    f.SetValue(copy, mapped);
-                }
-                else if (value is Array array && IsSceneType(f.FieldType.GetElementType()))
-                {
-                    var fresh = (Array)array.Clone();
-                    for (var i = 0; i < fresh.Length; i++)
+                    var copied = CopyReference(value, map);
+                    if (!ReferenceEquals(copied, value))
                     {
-                        var e = fresh.GetValue(i);
-                        if (e != null && map.TryGetValue(e, out var m))
-                        {
-                            fresh.SetValue(m, i);
-                        }
+                        f.SetValue(copy, copied);
                     }
-                    f.SetValue(copy, fresh);
-                }
-                else if (value is IList list && f.FieldType.IsGenericType && IsSceneType(f.FieldType.GetGenericArguments()[0]))
-                {
-                    var fresh = (IList)Activator.CreateInstance(value.GetType())!;
-                    foreach (var e in list)
-                    {
-                        fresh.Add(e != null && map.TryGetValue(e, out var m) ? m : e);
-                    }
-                    f.SetValue(copy, fresh);
                 }
             }
         }
     }
 
-    private static bool IsSceneType(Type? t) =>
-        t != null && (typeof(Component).IsAssignableFrom(t) || t == typeof(GameObject) || t == typeof(Transform) || t == typeof(object));
+    // Collections are copied, so a copy never shares a list (listeners, state) with its original;
+    // their elements that point inside the tree are remapped like plain fields.
+    private static object CopyReference(object value, Dictionary<object, object> map)
+    {
+        if (map.TryGetValue(value, out var mapped))
+        {
+            return mapped;
+        }
+        if (value is Array array)
+        {
+            var fresh = (Array)array.Clone();
+            if (!array.GetType().GetElementType()!.IsValueType)
+            {
+                for (var i = 0; i < fresh.Length; i++)
+                {
+                    fresh.SetValue(Remap(fresh.GetValue(i), map), i);
+                }
+            }
+            return fresh;
+        }
+        var type = value.GetType();
+        if (!type.IsGenericType)
+        {
+            return value;
+        }
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
+        {
+            var list = (IList)value;
+            var fresh = (IList)Activator.CreateInstance(type, list.Count)!;
+            foreach (var e in list)
+            {
+                fresh.Add(Remap(e, map));
+            }
+            return fresh;
+        }
+        if (definition == typeof(Dictionary<,>))
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var fresh = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            foreach (DictionaryEntry e in (IDictionary)value)
+            {
+                fresh[e.Key] = Remap(e.Value, map);
+            }
+            return fresh;
+        }
+        if (definition == typeof(HashSet<>))
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            return Activator.CreateInstance(type, value, comparer)!;
+        }
+        return value;
+    }
+
+    private static object? Remap(object? e, Dictionary<object, object> map) =>
+        e != null && map.TryGetValue(e, out var m) ? m : e;
 }

@@ -161,6 +161,7 @@ public sealed class Transform
             LocalScale = new Vector3(Div(scale.X, parentScale.X), Div(scale.Y, parentScale.Y), Div(scale.Z, parentScale.Z));
         }
         MarkDirty();
+        GameObject.World.UpdateRootListing(GameObject);
         GameObject.OnParentChanged();
     }
 
@@ -242,6 +243,8 @@ public sealed class Transform
             c.MarkDirty();
         }
     }
+
+    public override string ToString() => GameObject.Path;
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-8f ? a : a / b;
 }

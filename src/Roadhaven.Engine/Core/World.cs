@@ -93,7 +93,7 @@ public sealed class World
         }
         else
         {
-            _roots.Add(go);
+            UpdateRootListing(go);
         }
         return go;
     }
@@ -339,6 +339,25 @@ public sealed class World
         Input.EndFrame();
     }
 
+    /// <summary>Keeps the root list equal to the live objects without a parent, whatever reparents them.</summary>
+    internal void UpdateRootListing(GameObject go)
+    {
+        var isRoot = go.Transform.Parent == null && !go.IsDestroyed;
+        if (isRoot == go.ListedAsRoot)
+        {
+            return;
+        }
+        go.ListedAsRoot = isRoot;
+        if (isRoot)
+        {
+            _roots.Add(go);
+        }
+        else
+        {
+            _roots.Remove(go);
+        }
+    }
+
     internal void Register(Component c)
     {
         _components.Add(c);
@@ -367,8 +386,24 @@ public sealed class World
 
     internal void RefreshEnabled(Component c)
     {
-        if (!c.Awoken || c.Destroyed)
+        if (c.Destroyed)
         {
+            return;
+        }
+        if (!c.Awoken)
+        {
+            // An object that was inactive since it was made wakes the moment it is activated.
+            if (c.GameObject.ActiveInHierarchy)
+            {
+                if (_buildDepth == 0)
+                {
+                    AwakeOne(c);
+                }
+                else if (!_pendingAwake.Contains(c))
+                {
+                    _pendingAwake.Add(c);
+                }
+            }
             return;
         }
         var shouldBe = c.Enabled && c.GameObject.ActiveInHierarchy;
@@ -404,10 +439,9 @@ public sealed class World
         {
             return;
         }
-        // Like the engines this mirrors, an inactive object's components wake when it first activates.
+        // An inactive object's components wake when it is first activated (see RefreshEnabled).
         if (!c.GameObject.ActiveInHierarchy)
         {
-            _pendingStart.Add(c);
             return;
         }
         c.Awoken = true;
@@ -439,22 +473,10 @@ public sealed class World
             {
                 continue;
             }
-            if (!c.GameObject.ActiveInHierarchy || !c.Enabled)
+            if (!c.Awoken || !c.IsActiveAndEnabled)
             {
-                // Not ready yet: keep waiting, without spinning each frame on an inactive object.
-                if (!c.Awoken && c.GameObject.ActiveInHierarchy)
-                {
-                    AwakeOne(c);
-                }
-                else
-                {
-                    _pendingStart.Add(c);
-                }
+                // Deactivated or disabled before its first frame: enabling it queues it again.
                 continue;
-            }
-            if (!c.Awoken)
-            {
-                AwakeOne(c);
             }
             c.Started = true;
             c.Start();
@@ -511,14 +533,8 @@ public sealed class World
         }
         go.IsDestroyed = true;
         Tweens.KillOwnedBy(go);
-        if (go.Transform.Parent == null)
-        {
-            _roots.Remove(go);
-        }
-        else
-        {
-            go.Transform.DetachForDestroy();
-        }
+        go.Transform.DetachForDestroy();
+        UpdateRootListing(go);
     }
 
     private void ClearScene()

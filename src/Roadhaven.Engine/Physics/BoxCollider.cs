@@ -11,6 +11,14 @@ public sealed class BoxCollider : Collider
 
     public override Vector3 WorldCenter => Transform.TransformPoint(Center);
 
+    internal override Jitter2.Collision.Shapes.RigidBodyShape CreateShape(bool dynamic)
+    {
+        var scale = Transform.LossyScale;
+        return Offset(new Jitter2.Collision.Shapes.BoxShape(AtLeast(Size * scale, 0.01f)), Center * scale);
+    }
+
+    internal override int ShapeHash() => HashCode.Combine(Size, Center, Transform.LossyScale);
+
     public override float? Intersect(Ray ray, float maxDistance)
     {
         // Into the box's local space, where it is axis-aligned; scale is folded into the matrix.

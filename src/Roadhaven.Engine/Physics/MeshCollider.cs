@@ -12,6 +12,34 @@ public sealed class MeshCollider : Collider
 
     private Mesh? SharedMesh => Mesh ?? GetComponent<MeshRenderer>()?.Mesh;
 
+    /// <summary>
+    /// A moving mesh collides as the convex hull of its vertices; a fixed one as its bounds, which suits
+    /// the flat grounds and blocky walls it stands for.
+    /// </summary>
+    internal override Jitter2.Collision.Shapes.RigidBodyShape CreateShape(bool dynamic)
+    {
+        var mesh = SharedMesh;
+        var scale = Transform.LossyScale;
+        if (mesh == null || mesh.Vertices.Length < 4)
+        {
+            return new Jitter2.Collision.Shapes.SphereShape(0.01f);
+        }
+        var size = (mesh.BoundsMax - mesh.BoundsMin) * scale;
+        var flat = MathF.Min(MathF.Abs(size.X), MathF.Min(MathF.Abs(size.Y), MathF.Abs(size.Z))) < 0.01f;
+        if (!dynamic || flat)
+        {
+            return Offset(new Jitter2.Collision.Shapes.BoxShape(AtLeast(size, 0.02f)), mesh.BoundsCenter * scale);
+        }
+        var points = new Jitter2.LinearMath.JVector[mesh.Vertices.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            points[i] = mesh.Vertices[i] * scale;
+        }
+        return new Jitter2.Collision.Shapes.PointCloudShape(points);
+    }
+
+    internal override int ShapeHash() => HashCode.Combine(SharedMesh, Transform.LossyScale);
+
     public override float? Intersect(Ray ray, float maxDistance)
     {
         var mesh = SharedMesh;

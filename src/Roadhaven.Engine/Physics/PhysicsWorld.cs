@@ -4,34 +4,61 @@ using Roadhaven.Engine.Core;
 namespace Roadhaven.Engine.Physics;
 
 /// <summary>
-/// The world's colliders and rigid bodies, stepped at a fixed rate. Ray casts never hit the
-/// "Ignore Raycast" layer, disabled colliders or inactive objects.
+/// The world's colliders and rigid bodies. Bodies are simulated on a Jitter2 world stepped at a fixed
+/// rate (made only once a scene has a rigid body). Ray casts are exact per-shape tests and never hit
+/// the "Ignore Raycast" layer, disabled colliders or inactive objects.
 /// </summary>
 public sealed class PhysicsWorld(World world)
 {
-    public const float FixedStep = 1f / 50f;
+    /// <summary>Seconds per physics step; Jitter2 wants no more than 1/60 s.</summary>
+    public const float FixedStep = 1f / 60f;
+
+    /// <summary>Most steps one frame may take; a long frame drops the rest rather than stall.</summary>
+    public const int MaxStepsPerFrame = 5;
 
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
+    private JitterSimulation? _simulation;
     private float _accumulator;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
     internal World World => world;
 
     internal void Add(Collider c) => _colliders.Add(c);
 
-    internal void Remove(Collider c) => _colliders.Remove(c);
+    internal void Remove(Collider c)
+    {
+        _colliders.Remove(c);
+        _simulation?.Forget(c);
+    }
 
     internal void Add(Rigidbody b) => _bodies.Add(b);
 
-    internal void Remove(Rigidbody b) => _bodies.Remove(b);
+    internal void Remove(Rigidbody b)
+    {
+        _bodies.Remove(b);
+        _simulation?.Forget(b);
+        if (_bodies.Count == 0 && _simulation != null)
+        {
+            // Nothing moves any more: let the simulation and its memory go.
+            _simulation.Dispose(_colliders);
+            _simulation = null;
+            _accumulator = 0f;
+        }
+    }
 
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = 1000f, bool hitTriggers = true)
     {
         hit = default;
+        if (float.IsInfinity(maxDistance) || maxDistance > 1e6f)
+        {
+            maxDistance = 1e6f;
+        }
         var best = float.MaxValue;
         Collider? bestCollider = null;
         for (var i = 0; i < _colliders.Count; i++)
@@ -64,48 +91,16 @@ public sealed class PhysicsWorld(World world)
         }
         _accumulator += deltaTime;
         var steps = 0;
-        while (_accumulator >= FixedStep && steps < 5)
+        while (_accumulator >= FixedStep && steps < MaxStepsPerFrame)
         {
             _accumulator -= FixedStep;
             steps++;
-            Integrate(FixedStep);
+            _simulation ??= new JitterSimulation();
+            _simulation.Step(FixedStep, Gravity, _bodies, _colliders);
         }
-        if (steps == 5)
+        if (steps == MaxStepsPerFrame)
         {
             _accumulator = 0f;
-        }
-    }
-
-    private void Integrate(float dt)
-    {
-        for (var i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            if (!b.IsActiveAndEnabled || b.IsKinematic)
-            {
-                continue;
-            }
-            var v = b.Velocity;
-            if (b.UseGravity)
-            {
-                v += Gravity * dt;
-            }
-            v *= MathF.Max(0f, 1f - b.Drag * dt);
-            var c = b.Constraints;
-            if ((c & RigidbodyConstraints.FreezePositionX) != 0)
-            {
-                v.X = 0f;
-            }
-            if ((c & RigidbodyConstraints.FreezePositionY) != 0)
-            {
-                v.Y = 0f;
-            }
-            if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
-            {
-                v.Z = 0f;
-            }
-            b.Velocity = v;
-            b.Transform.Position += v * dt;
         }
     }
 }

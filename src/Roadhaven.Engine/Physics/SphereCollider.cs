@@ -20,6 +20,11 @@ public sealed class SphereCollider : Collider
         }
     }
 
+    internal override Jitter2.Collision.Shapes.RigidBodyShape CreateShape(bool dynamic) =>
+        Offset(new Jitter2.Collision.Shapes.SphereShape(MathF.Max(WorldRadius, 0.005f)), Center * Transform.LossyScale);
+
+    internal override int ShapeHash() => HashCode.Combine(Radius, Center, Transform.LossyScale);
+
     public override float? Intersect(Ray ray, float maxDistance)
     {
         var c = WorldCenter;

@@ -12,6 +12,7 @@ public sealed class CoroutineRunner(GameClock clock)
 {
     private readonly List<Coroutine> _running = [];
     private readonly List<Coroutine> _scratch = [];
+    private bool _stepping;
 
     public int Count => _running.Count;
 
@@ -50,6 +51,7 @@ public sealed class CoroutineRunner(GameClock clock)
         }
         _scratch.Clear();
         _scratch.AddRange(_running);
+        _stepping = true;
         foreach (var co in _scratch)
         {
             if (co.IsDone)
@@ -68,6 +70,7 @@ public sealed class CoroutineRunner(GameClock clock)
             }
             Advance(co);
         }
+        _stepping = false;
         _scratch.Clear();
     }
 
@@ -140,5 +143,23 @@ public sealed class CoroutineRunner(GameClock clock)
         }
         co.IsDone = true;
         _running.Remove(co);
+        if (_stepping)
+        {
+            ResumeWaitersOf(co);
+        }
+    }
+
+    // A routine waiting for this one goes on in the same frame, wherever it sits in the list.
+    private void ResumeWaitersOf(Coroutine done)
+    {
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var w = _running[i];
+            if (w.Waiting == done && w.LastAdvanceFrame != clock.FrameCount && !w.Owner.IsDestroyed)
+            {
+                Advance(w);
+                i = -1;
+            }
+        }
     }
 }

@@ -8,13 +8,13 @@ namespace Roadhaven.Engine.Tweening;
 public static class MaterialTweens
 {
     public static Tween DOColor(this Material m, World world, Color end, float duration) =>
-        world.Tweens.To(() => m.Color, c => m.Color = c, end, duration).SetTarget(m);
+        world.Tweens.To(() => m.Color, c => m.Color = c, end, TweenChecks.Duration(m.ToString(), duration)).SetTarget(m);
 
     public static Tween DOFade(this Material m, World world, float alpha, float duration) =>
-        world.Tweens.To(() => m.Color.A, a => m.Color = m.Color.WithAlpha(a), alpha, duration).SetTarget(m);
+        world.Tweens.To(() => m.Color.A, a => m.Color = m.Color.WithAlpha(a), alpha, TweenChecks.Duration(m.ToString(), duration)).SetTarget(m);
 
     public static Tween DOOffset(this Material m, World world, Vector2 end, float duration) =>
-        world.Tweens.To(() => m.TextureOffset, o => m.TextureOffset = o, end, duration).SetTarget(m);
+        world.Tweens.To(() => m.TextureOffset, o => m.TextureOffset = o, end, TweenChecks.Duration(m.ToString(), duration)).SetTarget(m);
 
     public static int DOKill(this Material m, World world, bool complete = false) => world.Tweens.Kill(m, complete);
 }

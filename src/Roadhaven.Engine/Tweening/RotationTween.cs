@@ -19,11 +19,11 @@ public sealed class RotationTween : Tween
     private bool _useEuler;
 
     internal RotationTween(Transform transform, bool local, Vector3 euler, Quaternion? rotation, Vector3? lookAt, RotateMode mode, float duration)
-        : base(duration)
+        : base(TweenChecks.Duration(transform.GameObject.Path, duration))
     {
         if (float.IsNaN(euler.X) || float.IsNaN(euler.Y) || float.IsNaN(euler.Z))
         {
-            throw new ArgumentException($"'{transform.GameObject.Name}': rotation target is NaN.", nameof(euler));
+            throw new ArgumentException($"'{transform.GameObject.Path}': rotation target is NaN.", nameof(euler));
         }
         _transform = transform;
         _local = local;

@@ -99,6 +99,14 @@ public sealed class Sequence : Tween
         _lastTime = time >= Duration ? -1 : time;
     }
 
+    protected override void EndLoop(bool wasBackwards)
+    {
+        // The frame that crossed into the next loop never showed the end of this one: play it out,
+        // so its tweens finish and its last callbacks fire before the rewind.
+        ApplyAt(wasBackwards ? 0 : Duration, wasBackwards ? 0f : 1f, wasBackwards);
+        _lastTime = -1;
+    }
+
     private void Place(Tween tween, double at)
     {
         if (tween.InSequence)

@@ -15,7 +15,7 @@ public sealed class ShakeRotationTween : Tween
     private Quaternion _start;
 
     internal ShakeRotationTween(Transform transform, float duration, Vector3 strength, int vibrato, float randomness, bool fadeOut)
-        : base(duration)
+        : base(TweenChecks.Duration(transform.GameObject.Path, duration))
     {
         _transform = transform;
         _strength = strength;

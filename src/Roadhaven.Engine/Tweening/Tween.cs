@@ -71,6 +71,8 @@ public abstract class Tween
     {
         if (float.IsNaN(seconds) || seconds < 0f)
         {
+            // A tween set up wrongly does not run half-configured.
+            IsActive = false;
             throw new ArgumentOutOfRangeException(nameof(seconds), $"{Describe()}: delay must be 0 s or more, was {seconds}.");
         }
         StartTime += seconds - Delay;
@@ -188,6 +190,7 @@ public abstract class Tween
         }
         while (_lastLoop < loop)
         {
+            EndLoop(LoopType == LoopType.Yoyo && (_lastLoop & 1) == 1);
             _lastLoop++;
             _onStepComplete?.Invoke();
             if (LoopType == LoopType.Incremental)
@@ -234,6 +237,11 @@ public abstract class Tween
     }
 
     protected virtual void ApplyAt(double localTime, float eased, bool backwards) => Apply(eased);
+
+    /// <summary>A loop is over and the next begins; a sequence plays out the rest of the finished loop here.</summary>
+    protected virtual void EndLoop(bool wasBackwards)
+    {
+    }
 
     protected virtual string Describe() => GetType().Name + (Target != null ? " on " + Target : "");
 

@@ -12,7 +12,22 @@ public sealed class TweenManager(GameClock clock)
     private readonly List<Tween> _active = [];
     private bool _stepping;
 
-    public int ActiveCount => _active.Count;
+    /// <summary>Tweens still running (killed ones leave the list at the next step).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < _active.Count; i++)
+            {
+                if (_active[i].IsActive && !_active[i].InSequence)
+                {
+                    n++;
+                }
+            }
+            return n;
+        }
+    }
 
     internal double Now(bool unscaled) => unscaled ? clock.UnscaledTimeDouble : clock.TimeDouble;
 
@@ -55,17 +70,17 @@ public sealed class TweenManager(GameClock clock)
 
     /// <summary>Tweens any float through a getter and a setter.</summary>
     public Tween To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Add(new ValueTween<float>(getter, setter, end, duration, TweenMath.LerpFloat, TweenMath.AddFloat, TweenMath.SubFloat));
+        Add(new ValueTween<float>(getter, setter, TweenChecks.Finite(end), duration, TweenMath.LerpFloat, TweenMath.AddFloat, TweenMath.SubFloat));
 
     /// <summary>Tweens an integer (a coin count-up) through a getter and a setter; values round to nearest.</summary>
     public Tween To(Func<int> getter, Action<int> setter, int end, float duration) =>
         Add(new ValueTween<int>(getter, setter, end, duration, TweenMath.LerpInt, TweenMath.AddInt, TweenMath.SubInt));
 
     public Tween To(Func<System.Numerics.Vector3> getter, Action<System.Numerics.Vector3> setter, System.Numerics.Vector3 end, float duration) =>
-        Add(new ValueTween<System.Numerics.Vector3>(getter, setter, end, duration, TweenMath.LerpVector3, TweenMath.AddVector3, TweenMath.SubVector3));
+        Add(new ValueTween<System.Numerics.Vector3>(getter, setter, TweenChecks.Finite(end), duration, TweenMath.LerpVector3, TweenMath.AddVector3, TweenMath.SubVector3));
 
     public Tween To(Func<System.Numerics.Vector2> getter, Action<System.Numerics.Vector2> setter, System.Numerics.Vector2 end, float duration) =>
-        Add(new ValueTween<System.Numerics.Vector2>(getter, setter, end, duration, TweenMath.LerpVector2, TweenMath.AddVector2, TweenMath.SubVector2));
+        Add(new ValueTween<System.Numerics.Vector2>(getter, setter, TweenChecks.Finite(end), duration, TweenMath.LerpVector2, TweenMath.AddVector2, TweenMath.SubVector2));
 
     public Tween To(Func<Rendering.Color> getter, Action<Rendering.Color> setter, Rendering.Color end, float duration) =>
         Add(new ValueTween<Rendering.Color>(getter, setter, end, duration, TweenMath.LerpColor, TweenMath.AddColor, TweenMath.SubColor));

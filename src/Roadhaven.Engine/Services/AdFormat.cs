@@ -1,0 +1,9 @@
+namespace Roadhaven.Engine.Services;
+
+/// <summary>The kinds of full-window ad.</summary>
+public enum AdFormat
+{
+    None,
+    Interstitial,
+    Rewarded,
+}

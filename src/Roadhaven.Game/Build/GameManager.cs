@@ -1,0 +1,171 @@
+#pragma warning disable IDE1006
+using System.Globalization;
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.UI;
+using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
+
+namespace Roadhaven.Game.Build;
+
+/// <summary>
+/// The build scene's controller: loads the bought van's template, hands the build to the controller of
+/// the van's variant, shows the level-passed and game-over panels and hands the finished van to its slot.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public static GameManager? Instance;
+
+    static GameManager() => RunStatics.OnReset(() => Instance = null);
+
+    public GameObject? colors;
+    public Transform? spawnPoint;
+    public Transform? whellPoint;
+    public Level? level;
+    public GameObject? levelPassed;
+    public GameObject? gameOver;
+    public GameObject? ingamesScreen;
+    public GameObject? tutorialPanel;
+    public int currentLevel;
+    public Label? level_text;
+    public bool testMode;
+    public bool firstDown;
+    public bool input;
+
+    /// <summary>The tap-to-assemble rig (its <see cref="Player"/>); switched on for vans of that variant.</summary>
+    public GameObject? tapController;
+
+    /// <summary>The paint-and-wheel rig (its <see cref="MiniGame"/> and the jack); switched on for that variant.</summary>
+    public GameObject? paintController;
+
+    /// <summary>Shown instead of a build when the store names no van that can be built.</summary>
+    public GameObject? missingLevelPanel;
+    public Label? missingLevelText;
+
+    /// <summary>Seconds the missing-van message stays before the park comes back by itself.</summary>
+    public float missingLevelReturnDelay = 3f;
+
+    /// <summary>True when the store named no buildable van and the scene is on its way back to the park.</summary>
+    public bool IsReturningToPark { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        World.TargetFrameRate = 60;
+        currentLevel = World.Prefs.GetInt(Keys.Level, 0);
+        if (!testMode)
+        {
+            OpenCurrentLevel();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.PointerPressed && !firstDown && input)
+        {
+            tutorialPanel?.SetActive(false);
+        }
+    }
+
+    public void OpenCurrentLevel()
+    {
+        if (level_text != null)
+        {
+            level_text.Text = "LEVEL " + (currentLevel + 1).ToString(CultureInfo.InvariantCulture);
+        }
+        var prefs = World.Prefs;
+        var templateName = "Level" + prefs.GetString(Keys.CurrentLevel, "");
+        // The name is only looked up among the registered templates; it never becomes a path.
+        if (!World.Templates.TryGet(templateName, out var template))
+        {
+            ShowMissingLevel("This van is not in the workshop's catalogue.");
+            return;
+        }
+        if (!IsUsableSlotName(prefs.GetString(Keys.CurrentSlot, "")))
+        {
+            ShowMissingLevel("No parking slot is waiting for this van.");
+            return;
+        }
+        var go = World.Instantiate(template);
+        go.Transform.Position = new Vector3(0f, 1f, 0f);
+        level = go.GetComponent<Level>();
+        if (level == null)
+        {
+            World.Destroy(go);
+            ShowMissingLevel("This van's workshop plan is damaged.");
+            return;
+        }
+        var tap = level.variant == BuildVariant.TapToAssemble;
+        tapController?.SetActive(tap);
+        paintController?.SetActive(!tap);
+    }
+
+    public void CompleteLevel()
+    {
+        World.Prefs.SetInt(Keys.TuoStateKriko, 1);
+        ingamesScreen?.SetActive(false);
+        levelPassed?.SetActive(true);
+        gameOver?.SetActive(false);
+    }
+
+    public void seviyeAtlama()
+    {
+        var prefs = World.Prefs;
+        var slotName = prefs.GetString(Keys.CurrentSlot, "");
+        if (!IsUsableSlotName(slotName))
+        {
+            // A slot name that is empty or a fixed key would overwrite the wrong entry; go back instead.
+            ReturnToPark();
+            return;
+        }
+        var slot = new SlotKeys(slotName);
+        prefs.SetString(slot.Van, prefs.GetString(Keys.CurrentLevel, ""));
+        prefs.SetString(slot.Rent, RentState.Ready);
+        prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
+        prefs.SetInt(Keys.BuildTutorial, 1);
+        prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
+        World.LoadScene(SceneNames.Washing);
+    }
+
+    public void GameOver()
+    {
+        ingamesScreen?.SetActive(false);
+        gameOver?.SetActive(true);
+        levelPassed?.SetActive(false);
+    }
+
+    public void Restart()
+    {
+        World.LoadScene(World.ActiveSceneName);
+        World.Time.TimeScale = 1f;
+    }
+
+    /// <summary>Back to the park without touching coins or slots.</summary>
+    public void ReturnToPark()
+    {
+        CancelInvoke(nameof(ReturnToPark));
+        World.LoadScene(SceneNames.Parking);
+    }
+
+    public float map(float x, float in_min, float in_max, float out_min, float out_max) =>
+        (x - in_min) * (out_max - out_min) / (in_max - in_min) + out_min;
+
+    private void ShowMissingLevel(string reason)
+    {
+        IsReturningToPark = true;
+        World.Services.Log.Warn("Build scene: " + reason + " Returning to the park.");
+        tapController?.SetActive(false);
+        paintController?.SetActive(false);
+        ingamesScreen?.SetActive(false);
+        if (missingLevelText != null)
+        {
+            missingLevelText.Text = reason + "\nBack to the park.";
+        }
+        missingLevelPanel?.SetActive(true);
+        Invoke(ReturnToPark, missingLevelReturnDelay);
+    }
+
+    private static bool IsUsableSlotName(string slotName) =>
+        !string.IsNullOrWhiteSpace(slotName) && Array.IndexOf(Keys.Fixed, slotName) < 0;
+}

@@ -1,0 +1,59 @@
+#pragma warning disable IDE1006
+using Roadhaven.Engine.Tweening;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Game.Park;
+
+/// <summary>Experience and the player level in the park: the only place a level is gained.</summary>
+public sealed partial class ParkingManager
+{
+    private int _shownLevel = -1;
+
+    /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
+    public void EarnExp(float value)
+    {
+        exp += value;
+        maxExp = ExperienceRules.MaxExpFor(playerLevel);
+        if (exp >= maxExp)
+        {
+            exp = 0f;
+            var unclaimed = levelUpPopup != null && levelUpPopup.ActiveSelf ? levelUpMoney : 0;
+            playerLevel += 1;
+            World.Prefs.SetInt(Keys.PlayerLevel, playerLevel);
+            // A second level before the first reward is claimed adds to it rather than replacing it.
+            levelUpMoney = unclaimed + ExperienceRules.LevelUpReward(playerLevel);
+            if (levelupMoneytxt != null)
+            {
+                levelupMoneytxt.Text = StoredNumbers.Format(levelUpMoney);
+            }
+            busy = true;
+            Slot.SetShown(levelUpPopup, true);
+        }
+        else if (value == 0f)
+        {
+            Invoke(IncomeControl, 0.5f);
+        }
+        SetCameraLocked(playerLevel < 5);
+        World.Prefs.SetFloat(Keys.Exp, exp);
+        if (playerLevelTxt != null && _shownLevel != playerLevel)
+        {
+            _shownLevel = playerLevel;
+            playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
+        }
+        expSlider?.DOFillAmount(ExperienceRules.Fill(exp, maxExp), 0.5f);
+    }
+
+    /// <summary>Linear remap of floats.</summary>
+    public float map(float x, float in_min, float in_max, float out_min, float out_max) =>
+        ExperienceRules.Map(x, in_min, in_max, out_min, out_max);
+
+    /// <summary>The camera pans freely from level 5 on, and never during a purchase.</summary>
+    private void SetCameraLocked(bool locked)
+    {
+        var camera = freeMove ?? ScrollAndPinch.Instance;
+        if (camera != null)
+        {
+            camera.state = locked;
+        }
+    }
+}

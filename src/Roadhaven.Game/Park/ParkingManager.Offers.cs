@@ -1,0 +1,96 @@
+#pragma warning disable IDE1006
+using System.Collections;
+using Roadhaven.Engine.Timing;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Game.Park;
+
+/// <summary>The answers to a rental offer: yes, no, or double it by watching an ad.</summary>
+public sealed partial class ParkingManager
+{
+    public const string DoubleTheOffer = "DoubleTheOffer";
+
+    public void OfferResultYes()
+    {
+        var s = currentOfferSlot;
+        if (s == null)
+        {
+            return;
+        }
+        offerState = false;
+        s.SetOfferPrefValue();
+        Slot.SetShown(offerPanel, false);
+        s.humanAnim?.SetTrigger("yes");
+        World.Prefs.SetString(s.Keys.Rent, RentState.Yes);
+        s.NewOffer();
+        Invoke(IsReady, ReadyDelay);
+        if (s.humanAnim != null)
+        {
+            World.Destroy(s.human, 0.5f);
+        }
+        s.Invoke(s.CreateHuman, World.Services.Random.Range(0.5f, 2f));
+        if (World.Prefs.GetInt(Keys.IlkTapFast, 0) == 0)
+        {
+            World.Prefs.SetInt(Keys.IlkTapFast, 1);
+            StartCoroutine(TapFastGoster());
+        }
+    }
+
+    public void OfferResultNo()
+    {
+        Slot.SetShown(offerPanel, false);
+        selectSlot?.NewOffer();
+    }
+
+    /// <summary>Asks for a rewarded ad; <see cref="SuccessDoubleOffer"/> follows when it was watched.</summary>
+    public void OfferResultYesDouble() => ShowRewardedAd(DoubleTheOffer);
+
+    /// <summary>The ad was watched: the offer on show is doubled and stored at once.</summary>
+    public void SuccessDoubleOffer()
+    {
+        var s = currentOfferSlot;
+        if (s == null)
+        {
+            return;
+        }
+        s.offervalue = (int)Math.Min((long)s.offervalue * 2, int.MaxValue);
+        SetOfferText(s.offervalue);
+        World.Prefs.SetInt(s.Keys.OfferValue, s.offervalue);
+        World.Prefs.Flush();
+        Slot.SetShown(ButtonDoublePoint, false);
+    }
+
+    /// <summary>The first accepted offer introduces the tap-fast button.</summary>
+    public IEnumerator TapFastGoster()
+    {
+        yield return new WaitForSeconds(1f);
+        Slot.SetShown(TutorialTapFast, true);
+        Slot.SetShown(Button_TaptoFast, true);
+    }
+
+    internal void ShowOfferPanel(int value)
+    {
+        SetOfferText(value);
+        busy = true;
+        Slot.SetShown(offerPanel, true);
+        Slot.SetShown(ButtonDoublePoint, true);
+    }
+
+    /// <summary>An offer takes the screen: the van purchase panel steps aside.</summary>
+    internal void CloseBuyPanelForOffer()
+    {
+        var canvas = BuyCanvas;
+        if (canvas != null && canvas.Enabled)
+        {
+            canvas.Enabled = false;
+        }
+    }
+
+    private void SetOfferText(int value)
+    {
+        if (offerValue != null)
+        {
+            offerValue.Text = "$" + StoredNumbers.Format(value);
+        }
+    }
+}

@@ -1,0 +1,44 @@
+#pragma warning disable IDE1006
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.UI;
+
+namespace Roadhaven.Game.Park;
+
+/// <summary>What the van purchase needs of the park: the camera lock, the ad panels and a short notice.</summary>
+public sealed partial class ParkingManager
+{
+    public const string WorkshopClosedText = "The workshop is not open yet";
+    public const string WatchEarn = "WatchEarn";
+    public const float MessageSeconds = 2.5f;
+
+    /// <summary>A short notice over the park ("The workshop is not open yet").</summary>
+    public GameObject? messagePanel;
+    public Label? messageTxt;
+
+    public void ShowMessage(string text)
+    {
+        World.Services.Log.Info(text);
+        if (messageTxt != null)
+        {
+            messageTxt.Text = text;
+        }
+        Slot.SetShown(messagePanel, true);
+        CancelInvoke(nameof(HideMessage));
+        Invoke(HideMessage, MessageSeconds);
+    }
+
+    public void HideMessage() => Slot.SetShown(messagePanel, false);
+
+    /// <summary>While a van is being placed the camera belongs to the purchase.</summary>
+    public void LockCameraForPurchase() => SetCameraLocked(true);
+
+    /// <summary>Offers coins for watching an ad (too few coins for a van or an upgrade).</summary>
+    public void ShowWatchAndEarn() => OpenWatchAndEarn();
+
+    private void ShowRewardedAd(string why) => RequestRewardedAd(why);
+
+    // The ad controller and the watch-and-earn panel plug in here.
+    partial void OpenWatchAndEarn();
+
+    partial void RequestRewardedAd(string why);
+}
