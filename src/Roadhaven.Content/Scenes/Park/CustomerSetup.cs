@@ -15,9 +15,6 @@ namespace Roadhaven.Content.Scenes.Park;
 /// </summary>
 public static class CustomerSetup
 {
-    /// <summary>The gate customer's root grows to this scale (set by the offer); its body is sized for it.</summary>
-    public const float OfferCustomerScale = 0.38f;
-
     public const float WalkSpeed = 1.3f;
 
     public static HumanManager Build(World world, ParkingManager pm, ParkLayout layout)
@@ -79,7 +76,8 @@ public static class CustomerSetup
         var anim = go.AddComponent<Animator>();
         var body = go.AddComponent<RandomizeHuman>();
         body.bodies = bodies;
-        body.bodyScale = 1f / OfferCustomerScale;
+        // The offer grows the gate customer's root to this scale; the body is sized to stand at it.
+        body.bodyScale = 1f / Slot.OfferCustomerScale;
         go.AddComponent<CustomerMotion>().anim = anim;
         return go;
     }
