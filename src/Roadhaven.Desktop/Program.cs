@@ -1,1 +1,30 @@
-Console.WriteLine("roadhaven");
+using Roadhaven.Desktop.Modes;
+
+namespace Roadhaven.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] argv)
+    {
+        try
+        {
+            var (mode, args) = CommandLine.Parse(argv, ModeCatalog.All, ModeCatalog.Play);
+            if (args.Has(CommandLine.Help.Name))
+            {
+                Console.WriteLine(CommandLine.HelpText(ModeCatalog.All));
+                return 0;
+            }
+            return mode.Run(args);
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine("roadhaven: " + e.Message);
+            return 2;
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine("roadhaven: " + e.Message);
+            return 1;
+        }
+    }
+}

@@ -64,6 +64,9 @@ public sealed class World
 
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>The scene's walkable area for navigation agents; a scene builder sets it, a scene load clears it.</summary>
+    public Navigation.NavGrid? Navigation { get; set; }
+
     /// <summary>The camera the scene is drawn with and taps are cast from.</summary>
     public Camera? MainCamera { get; set; }
 
@@ -549,6 +552,7 @@ public sealed class World
         ApplyDestroys();
         _pendingAwake.RemoveAll(static c => c.Destroyed);
         MainCamera = null;
+        Navigation = null;
         Ui.ResetPointer();
     }
 

@@ -78,6 +78,9 @@ public sealed partial class Player
             speedTutorial?.SetActive(false);
             tapButton?.SetActive(true);
             fingerCount = 0;
+            // The finger that was on the button when the gate hid it has been lifted since, which
+            // disarmed the next press; nothing is in work at the gate, so the press may start a part.
+            clickState = true;
         }
     }
 

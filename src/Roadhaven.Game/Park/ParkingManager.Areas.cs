@@ -72,7 +72,7 @@ public sealed partial class ParkingManager
         {
             coin = (int)Math.Clamp((long)coin + v - counted, int.MinValue, int.MaxValue);
             counted = v;
-            ShowCoin(coin);
+            SetCoinLabel(coin);
         }, delta, duration);
     }
 

@@ -1,4 +1,5 @@
 #pragma warning disable IDE1006
+using System.Globalization;
 using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
@@ -27,8 +28,6 @@ public sealed partial class ParkingManager : Component
     public const float PanelRefreshPeriod = 1f;
     public const float FastPressGap = 0.25f;
     public const float ReadyDelay = 0.2f;
-    public const int RescueBelow = 2500;
-    public const int RescueBalance = 5000;
 
     public static ParkingManager? Instance;
 
@@ -92,7 +91,6 @@ public sealed partial class ParkingManager : Component
     public Prefab? moneyParticle;
 
     private BuyVan[] _buyVans = [];
-    private int _shownCoin;
 
     static ParkingManager() => RunStatics.OnReset(() => Instance = null);
 
@@ -104,7 +102,7 @@ public sealed partial class ParkingManager : Component
         Instance = this;
         buyVanState = false;
         coin = World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault);
-        ShowCoin(coin);
+        SetCoinLabel(coin);
         playerLevel = World.Prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);
         exp = World.Prefs.GetFloat(Keys.Exp, Keys.ExpDefault);
         EarnExp(0f);
@@ -311,9 +309,8 @@ public sealed partial class ParkingManager : Component
     }
 
     /// <summary>Sets the money label at once (count-ups do this every step).</summary>
-    public void ShowCoin(int value)
+    public void SetCoinLabel(int value)
     {
-        _shownCoin = value;
         if (coinTxt != null)
         {
             coinTxt.Text = StoredNumbers.Format(value);
@@ -343,14 +340,23 @@ public sealed partial class ParkingManager : Component
 
     private void EaseCoinLabel()
     {
-        var a = _shownCoin;
+        // The label's own text is the shown value, so whoever else counts it (a sale) is followed.
+        if (coinTxt == null)
+        {
+            return;
+        }
+        if (!int.TryParse(coinTxt.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var a))
+        {
+            SetCoinLabel(coin);
+            return;
+        }
         if (a == coin)
         {
             return;
         }
         var next = (int)MathF.Round(a + (coin - a) * 0.125f, MidpointRounding.AwayFromZero);
         // The last few coins would round back to where they were: land on the balance instead.
-        ShowCoin(next == a ? coin : next);
+        SetCoinLabel(next == a ? coin : next);
     }
 
     private void HoldOnVan()
@@ -431,18 +437,5 @@ public sealed partial class ParkingManager : Component
             anim.Play("PopupAnimation1");
         }
         UpdateThePanel();
-    }
-
-    /// <summary>
-    /// A player down to one van and short of money is offered a rescue price that brings the balance
-    /// to 5000; it lives in memory only, until an upgrade stores it.
-    /// </summary>
-    private void ApplySaleValueRule()
-    {
-        var stored = World.Prefs.GetInt(Keys.Coin, 0);
-        if (selectSlot != null && inOfferSlots.Count <= 1 && stored < RescueBelow)
-        {
-            selectSlot.sell = RescueBalance - stored;
-        }
     }
 }

@@ -68,7 +68,9 @@ public sealed class Fps : Component
                 if (time.DeltaTime > 0f)
                 {
                     count = 1f / time.DeltaTime;
-                    SetLabel((int)Math.Round(count, MidpointRounding.ToEven));
+                    // A frame time is a float, so 1 / (1 / 59.5) lands a hair off the half: snap to
+                    // thousandths first so that halves still go to the even neighbour.
+                    SetLabel((int)Math.Round(Math.Round((double)count, 3), MidpointRounding.ToEven));
                 }
             }
             else

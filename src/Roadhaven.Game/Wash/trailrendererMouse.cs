@@ -12,6 +12,9 @@ public sealed class trailrendererMouse : Component
 
     public Camera? cam;
 
+    /// <summary>The trail effect; it glitters only while the finger is down.</summary>
+    public ParticleSystem? trail;
+
     /// <summary>Writes the camera's position to the log each held frame, as a debugging aid; off by default.</summary>
     public bool logCameraPosition;
 
@@ -20,6 +23,17 @@ public sealed class trailrendererMouse : Component
     protected override void Update()
     {
         var input = World.Input;
+        if (trail != null && trail.IsPlaying != input.PointerHeld)
+        {
+            if (input.PointerHeld)
+            {
+                trail.Play();
+            }
+            else
+            {
+                trail.Stop();
+            }
+        }
         if (!input.PointerHeld)
         {
             return;

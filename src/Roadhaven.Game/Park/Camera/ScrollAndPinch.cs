@@ -47,7 +47,7 @@ public sealed class ScrollAndPinch : Component
     protected override void Update()
     {
         var park = ParkingManager.Instance;
-        if (park != null && park.busy)
+        if (park != null && park.busy && !park.IsDestroyed && park.World == World)
         {
             return;
         }

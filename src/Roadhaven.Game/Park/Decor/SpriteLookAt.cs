@@ -11,7 +11,8 @@ public sealed class SpriteLookAt : Component
     protected override void OnEnable()
     {
         // The park takes its camera when the scene starts; icons shown before that face the main camera.
-        var cam = ParkingManager.Instance?.cam ?? World.MainCamera;
+        var park = ParkingManager.Instance;
+        var cam = (park != null && park.World == World ? park.cam : null) ?? World.MainCamera;
         if (cam == null)
         {
             return;

@@ -1,0 +1,70 @@
+namespace Roadhaven.Content.Data;
+
+/// <summary>
+/// The van models the park sells and the park's balance values, read from Data/vans.json and checked on
+/// load. A missing or broken file is a <see cref="CatalogException"/>, never a silent fallback.
+/// </summary>
+public sealed class VanCatalog
+{
+    public const string FileName = "vans.json";
+
+    private static readonly Lazy<VanCatalog> DefaultCatalog = new(() => Load());
+
+    private VanCatalog(IReadOnlyList<VanModelData> vans, ParkBalance park)
+    {
+        Vans = vans;
+        Park = park;
+    }
+
+    /// <summary>The shipped catalogue beside the program, loaded once.</summary>
+    public static VanCatalog Default => DefaultCatalog.Value;
+
+    /// <summary>Where the shipped catalogue lives: Data/vans.json in the program's folder.</summary>
+    public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", FileName);
+
+    /// <summary>The models by index (index k at position k).</summary>
+    public IReadOnlyList<VanModelData> Vans { get; }
+
+    public ParkBalance Park { get; }
+
+    public int Count => Vans.Count;
+
+    public VanModelData this[int index] =>
+        (uint)index < (uint)Vans.Count
+            ? Vans[index]
+            : throw new ArgumentOutOfRangeException(nameof(index), index, $"The catalogue has vans 0 to {Vans.Count - 1}.");
+
+    public bool TryGet(int index, out VanModelData model)
+    {
+        if ((uint)index < (uint)Vans.Count)
+        {
+            model = Vans[index];
+            return true;
+        }
+        model = null!;
+        return false;
+    }
+
+    /// <summary>Reads and checks a catalogue file (the shipped one when <paramref name="path"/> is null).</summary>
+    public static VanCatalog Load(string? path = null)
+    {
+        path ??= DefaultPath;
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogException($"The van catalogue could not be read from '{path}': {e.Message}", e);
+        }
+        return Parse(json, Path.GetFileName(path));
+    }
+
+    /// <summary>Reads and checks catalogue JSON; <paramref name="source"/> names it in error messages.</summary>
+    public static VanCatalog Parse(string json, string source = FileName)
+    {
+        var (vans, park) = new CatalogReader(source).Read(json);
+        return new VanCatalog(vans, park);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Roadhaven.Content.Models;
+
+/// <summary>The park's ground surfaces.</summary>
+public enum GroundKind
+{
+    Grass,
+    DarkGrass,
+    Sand,
+    Asphalt,
+}

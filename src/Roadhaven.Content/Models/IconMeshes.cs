@@ -1,0 +1,91 @@
+using System.Numerics;
+using Roadhaven.Engine.Rendering;
+
+namespace Roadhaven.Content.Models;
+
+/// <summary>
+/// Icons and effect shapes drawn in code, standing in the XY plane with their face towards +Z (a node
+/// turned to look at the camera shows them face-on), centred on the origin, about 1 m across.
+/// </summary>
+internal static class IconMeshes
+{
+    private static readonly Color Bubble = Color.FromHex("#BFE6FF");
+    private static readonly Color WashBlue = Color.FromHex("#3FA3E0");
+    private static readonly Color Wrench = Color.FromHex("#FF9F43");
+
+    public static void Coin(MeshBuilder b)
+    {
+        b.Cylinder(Vector3.Zero, 0.45f, 0.1f, 18, Palette.CoinDark, Vector3.UnitZ);
+        b.Cylinder(new Vector3(0f, 0f, 0.03f), 0.36f, 0.08f, 18, Palette.Coin, Vector3.UnitZ);
+        Star(b, new Vector3(0f, 0f, 0.075f), 0.22f, 0.1f, 0.02f, Color.FromHex("#FFE48A"));
+    }
+
+    public static void Wash(MeshBuilder b)
+    {
+        Badge(b, WashBlue);
+        b.Sphere(new Vector3(-0.1f, -0.08f, 0.12f), 0.2f, 4, 8, Bubble);
+        b.Sphere(new Vector3(0.17f, 0.12f, 0.1f), 0.13f, 4, 8, Bubble);
+        b.Sphere(new Vector3(0.12f, -0.2f, 0.09f), 0.08f, 3, 7, Bubble);
+        b.Sphere(new Vector3(-0.16f, -0.02f, 0.27f), 0.05f, 3, 6, Palette.White);
+        b.Sphere(new Vector3(0.12f, 0.16f, 0.2f), 0.03f, 3, 6, Palette.White);
+    }
+
+    public static void Repair(MeshBuilder b)
+    {
+        Badge(b, Wrench);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        var along = Vector3.Transform(Vector3.UnitY, tilt);
+        var across = Vector3.Transform(Vector3.UnitX, tilt);
+        b.Box(new Vector3(0f, 0f, 0.1f) - along * 0.05f, new Vector3(0.09f, 0.42f, 0.05f), Palette.Steel, tilt);
+        var head = along * 0.2f + new Vector3(0f, 0f, 0.1f);
+        b.Box(head - across * 0.07f + along * 0.03f, new Vector3(0.06f, 0.16f, 0.05f), Palette.Steel, tilt);
+        b.Box(head + across * 0.07f + along * 0.03f, new Vector3(0.06f, 0.16f, 0.05f), Palette.Steel, tilt);
+        b.Box(head - along * 0.04f, new Vector3(0.2f, 0.06f, 0.05f), Palette.Steel, tilt);
+        b.Cylinder(new Vector3(0f, 0f, 0.1f) - along * 0.24f, 0.07f, 0.05f, 10, Palette.Steel, Vector3.UnitZ);
+    }
+
+    /// <summary>A five-pointed star, 1 m across, 0.12 m thick: the purchase and level-up sparkle.</summary>
+    public static void StarShape(MeshBuilder b) => Star(b, Vector3.Zero, 0.5f, 0.22f, 0.12f, Palette.Coin);
+
+    /// <summary>A little cluster of paper flakes in the party colours, about 0.5 m across.</summary>
+    public static void Confetti(MeshBuilder b)
+    {
+        Color[] colours = [Palette.TailLight, Palette.Coin, Palette.Sea, Color.FromHex("#7CC36B"), Color.FromHex("#C9B6F0"), Color.FromHex("#FF9EC4")];
+        for (var k = 0; k < colours.Length; k++)
+        {
+            var a = k * 2.4f;
+            var p = new Vector3(MathF.Cos(a) * 0.18f, (k - 2.5f) * 0.06f, MathF.Sin(a) * 0.18f);
+            var rot = Quaternion.CreateFromYawPitchRoll(a, a * 0.7f, a * 1.3f);
+            b.Box(p, new Vector3(0.1f, 0.16f, 0.01f), colours[k], rot);
+        }
+    }
+
+    private static void Badge(MeshBuilder b, Color colour)
+    {
+        b.Cylinder(Vector3.Zero, 0.46f, 0.08f, 18, Palette.White, Vector3.UnitZ);
+        b.Cylinder(new Vector3(0f, 0f, 0.02f), 0.38f, 0.08f, 18, colour, Vector3.UnitZ);
+    }
+
+    private static void Star(MeshBuilder b, Vector3 centre, float outer, float inner, float depth, Color colour)
+    {
+        Span<Vector3> ring = stackalloc Vector3[10];
+        for (var k = 0; k < 10; k++)
+        {
+            var a = MathF.PI / 2f + k * MathF.PI / 5f;
+            var r = k % 2 == 0 ? outer : inner;
+            ring[k] = centre + new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+        }
+        var front = centre + new Vector3(0f, 0f, depth * 0.5f);
+        var back = centre - new Vector3(0f, 0f, depth * 0.5f);
+        var lit = colour.Scaled(1.08f);
+        for (var k = 0; k < 10; k++)
+        {
+            var a = ring[k];
+            var c = ring[(k + 1) % 10];
+            Span<Vector3> tri = [front, a, c];
+            Solids.Facing(b, tri, Vector3.UnitZ, k % 2 == 0 ? lit : colour);
+            Span<Vector3> rear = [back, c, a];
+            Solids.Facing(b, rear, -Vector3.UnitZ, colour.Scaled(0.85f));
+        }
+    }
+}

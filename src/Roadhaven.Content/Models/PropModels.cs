@@ -1,0 +1,178 @@
+using System.Globalization;
+using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+
+namespace Roadhaven.Content.Models;
+
+/// <summary>
+/// The park's props, icons and ground, as ready objects. Props that never move are static renderers;
+/// meshes are made once and shared. Everything stands on its origin with its front towards +Z.
+/// </summary>
+public static class PropModels
+{
+    /// <summary>The texture the desktop makes for the sea's moving stripes.</summary>
+    public const string SeaTexture = "stripes";
+
+    public static GameObject PalmTree(World world, Transform? parent = null) =>
+        Static(world, "PalmTree", MeshCache.Get("Prop/PalmTree", ParkPropMeshes.PalmTree), parent, shadow: true);
+
+    public static GameObject Lamp(World world, Transform? parent = null) =>
+        Static(world, "Lamp", MeshCache.Get("Prop/Lamp", ParkPropMeshes.Lamp), parent);
+
+    /// <summary>A white picket fence along X, centred on the origin.</summary>
+    public static GameObject Fence(World world, float length, Transform? parent = null) =>
+        Static(world, "Fence", MeshCache.Get("Prop/Fence/" + Key(length), b => ParkPropMeshes.Fence(b, length)), parent);
+
+    /// <summary>The gate arch; its sign board (facing +Z, 3.55 m up) is left blank for the park's name.</summary>
+    public static GameObject GateArch(World world, float width = 6f, Transform? parent = null) =>
+        Static(world, "GateArch", MeshCache.Get("Prop/GateArch/" + Key(width), b => ParkPropMeshes.GateArch(b, width)), parent);
+
+    public static GameObject Kiosk(World world, Transform? parent = null) =>
+        Static(world, "Kiosk", MeshCache.Get("Prop/Kiosk", ParkPropMeshes.Kiosk), parent);
+
+    public static GameObject FlowerBed(World world, Transform? parent = null) =>
+        Static(world, "FlowerBed", MeshCache.Get("Prop/FlowerBed", ParkPropMeshes.FlowerBed), parent);
+
+    public static GameObject Bush(World world, Transform? parent = null) =>
+        Static(world, "Bush", MeshCache.Get("Prop/Bush", ParkPropMeshes.Bush), parent);
+
+    public static GameObject Bench(World world, Transform? parent = null) =>
+        Static(world, "Bench", MeshCache.Get("Prop/Bench", ParkPropMeshes.Bench), parent);
+
+    /// <summary>White lines around one slot (sides and back, open towards +Z); size is width (X) by depth (Z).</summary>
+    public static GameObject ParkingLines(World world, Vector2 slotSize, Transform? parent = null) =>
+        Static(world, "ParkingLines", MeshCache.Get("Prop/ParkingLines/" + Key(slotSize.X) + "x" + Key(slotSize.Y), b => ParkPropMeshes.ParkingLines(b, slotSize)), parent);
+
+    /// <summary>The padlock over a locked area, about 1 m tall, facing +Z. Not static: it may bob.</summary>
+    public static GameObject Padlock(World world, Transform? parent = null) =>
+        Moving(world, "Padlock", MeshCache.Get("Prop/Padlock", ParkPropMeshes.Padlock), parent);
+
+    /// <summary>An asphalt strip along Z with edge lines and a dashed centre line; its top is at y = 0.</summary>
+    public static GameObject Road(World world, float length, float width = 4f, Transform? parent = null) =>
+        Static(world, "Road", MeshCache.Get("Prop/Road/" + Key(length) + "x" + Key(width), b => ParkPropMeshes.Road(b, length, width)), parent);
+
+    /// <summary>A ground tile whose top is at y = 0; size is X by Z.</summary>
+    public static GameObject Ground(World world, GroundKind kind, Vector2 size, Transform? parent = null)
+    {
+        var colour = kind switch
+        {
+            GroundKind.DarkGrass => Palette.GrassDark,
+            GroundKind.Sand => Palette.Sand,
+            GroundKind.Asphalt => Palette.Asphalt,
+            _ => Palette.Grass,
+        };
+        var mesh = MeshCache.Get("Ground/" + kind + "/" + Key(size.X) + "x" + Key(size.Y), b => ParkPropMeshes.Ground(b, size, colour));
+        return Static(world, "Ground_" + kind, mesh, parent);
+    }
+
+    /// <summary>The sea: a plane at y = −0.05 with the "stripes" texture; the park scrolls its texture offset.</summary>
+    public static GameObject Sea(World world, Vector2 size, Transform? parent = null)
+    {
+        var mesh = MeshCache.Get("Sea/" + Key(size.X) + "x" + Key(size.Y), b => b.Plane(new Vector3(0f, -0.05f, 0f), size, Palette.White));
+        var go = world.CreateObject("Sea", parent);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material("Sea", Palette.Sea)
+        {
+            Texture = SeaTexture,
+            TextureScale = new Vector2(size.X / 8f, size.Y / 8f),
+        };
+        return go;
+    }
+
+    /// <summary>A small car in the given paint with its wheels as children "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR".</summary>
+    public static GameObject Car(World world, Color paint, Transform? parent = null)
+    {
+        var body = MeshCache.Get("Car/" + paint, b => CarMeshes.Body(b, paint));
+        var wheel = MeshCache.Get("Car/Wheel", CarMeshes.Wheel);
+        var go = Moving(world, "Car", body, parent);
+        go.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
+        var material = go.GetComponent<MeshRenderer>()!.Material;
+        foreach (var (name, x, z) in (ReadOnlySpan<(string, float, float)>)[
+            (VanFittingsBuilder.WheelFrontLeft, -CarMeshes.WheelX, CarMeshes.AxleZ),
+            (VanFittingsBuilder.WheelFrontRight, CarMeshes.WheelX, CarMeshes.AxleZ),
+            (VanFittingsBuilder.WheelRearLeft, -CarMeshes.WheelX, -CarMeshes.AxleZ),
+            (VanFittingsBuilder.WheelRearRight, CarMeshes.WheelX, -CarMeshes.AxleZ)])
+        {
+            var w = world.CreateObject(name, go);
+            w.Transform.LocalPosition = new Vector3(x, CarMeshes.WheelRadius, z);
+            var renderer = w.AddComponent<MeshRenderer>();
+            renderer.Mesh = wheel;
+            renderer.Material = material;
+        }
+        return go;
+    }
+
+    /// <summary>
+    /// The translucent shell over a van: a slightly blown-up copy of its body in a material of its own
+    /// whose alpha starts at 0, so a highlight can fade it in and out. The renderer starts enabled.
+    /// </summary>
+    public static GameObject VanShell(World world, VanModelData model, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        var body = VanModels.BodyMesh(model);
+        var mesh = MeshCache.Get("VanShell/" + model.Shape + "/" + model.Colours, b =>
+        {
+            var c = body.BoundsCenter;
+            var grow = Matrix4x4.CreateTranslation(-c) * Matrix4x4.CreateScale(1.06f, 1.04f, 1.04f) * Matrix4x4.CreateTranslation(c);
+            b.Add(body, grow, Palette.White);
+        });
+        var go = world.CreateObject("Shell", parent);
+        go.Layer = Layers.IgnoreRaycast;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material("Shell", new Color(1f, 0.95f, 0.55f, 0f)) { Translucent = true, Unlit = true };
+        return go;
+    }
+
+    /// <summary>Coin icon for money waiting in a van, facing +Z, about 0.9 m across.</summary>
+    public static GameObject CoinIcon(World world, Transform? parent = null) =>
+        Icon(world, "CoinIcon", MeshCache.Get("Icon/Coin", IconMeshes.Coin), parent);
+
+    /// <summary>Bubbles icon for a van that needs a wash.</summary>
+    public static GameObject WashIcon(World world, Transform? parent = null) =>
+        Icon(world, "WashIcon", MeshCache.Get("Icon/Wash", IconMeshes.Wash), parent);
+
+    /// <summary>Wrench icon for a van that needs a repair.</summary>
+    public static GameObject RepairIcon(World world, Transform? parent = null) =>
+        Icon(world, "RepairIcon", MeshCache.Get("Icon/Repair", IconMeshes.Repair), parent);
+
+    /// <summary>A star 1 m across for sparkle effects (a particle mesh or a popped object).</summary>
+    public static Mesh StarMesh() => MeshCache.Get("Effect/Star", IconMeshes.StarShape);
+
+    /// <summary>A cluster of confetti flakes for particle bursts.</summary>
+    public static Mesh ConfettiMesh() => MeshCache.Get("Effect/Confetti", IconMeshes.Confetti);
+
+    private static GameObject Icon(World world, string name, Mesh mesh, Transform? parent)
+    {
+        var go = world.CreateObject(name, parent);
+        go.Layer = Layers.IgnoreRaycast;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(name, Color.White) { Unlit = true };
+        return go;
+    }
+
+    private static GameObject Static(World world, string name, Mesh mesh, Transform? parent, bool shadow = false)
+    {
+        var go = Moving(world, name, mesh, parent);
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.IsStatic = true;
+        renderer.CastsBlobShadow = shadow;
+        return go;
+    }
+
+    private static GameObject Moving(World world, string name, Mesh mesh, Transform? parent)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var go = world.CreateObject(name, parent);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(name, Color.White);
+        return go;
+    }
+
+    private static string Key(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
+}

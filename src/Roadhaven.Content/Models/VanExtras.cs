@@ -1,0 +1,16 @@
+namespace Roadhaven.Content.Models;
+
+/// <summary>Add-ons that make the designs read apart from above.</summary>
+[Flags]
+internal enum VanExtras
+{
+    None = 0,
+    Awning = 1,
+    RoofRack = 2,
+    RoofVent = 4,
+    SolarPanel = 8,
+    SpareWheel = 16,
+    Ladder = 32,
+    RoundHeadlights = 64,
+    Portholes = 128,
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
+
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>
+/// A mesh on the GPU, unindexed (the engine's meshes are flat-shaded, three vertices a triangle, so
+/// nothing is lost and a merged batch has no 16-bit index limit).
+/// </summary>
+public sealed unsafe class GpuMesh : IDisposable
+{
+    private Mesh _mesh;
+
+    private GpuMesh(Mesh mesh, Vector3 boundsMin, Vector3 boundsMax)
+    {
+        _mesh = mesh;
+        BoundsMin = boundsMin;
+        BoundsMax = boundsMax;
+    }
+
+    public int VertexCount => _mesh.VertexCount;
+
+    public Mesh RaylibMesh => _mesh;
+
+    public Vector3 BoundsMin { get; }
+
+    public Vector3 BoundsMax { get; }
+
+    public static GpuMesh Upload(EngineMesh mesh) => Upload([mesh], [Matrix4x4.Identity]);
+
+    /// <summary>Merges the meshes, each through its matrix, into one GPU mesh.</summary>
+    public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices)
+    {
+        var count = 0;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            count += meshes[i].Indices.Length;
+        }
+        var m = Allocate(count, false);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var k = 0;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var src = meshes[i];
+            var matrix = matrices[i];
+            var identity = matrix.IsIdentity;
+            foreach (var index in src.Indices)
+            {
+                var p = identity ? src.Vertices[index] : Vector3.Transform(src.Vertices[index], matrix);
+                var n = identity ? src.Normals[index] : Vector3.TransformNormal(src.Normals[index], matrix);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+                Write(ref m, k++, p, n, src.Uvs[index], src.Colors[index]);
+            }
+        }
+        Raylib.UploadMesh(ref m, false);
+        if (count == 0)
+        {
+            min = max = Vector3.Zero;
+        }
+        return new GpuMesh(m, min, max);
+    }
+
+    /// <summary>A mesh whose vertices are rewritten every frame (particles, shadows).</summary>
+    public static GpuMesh CreateDynamic(int capacity)
+    {
+        var m = Allocate(capacity, true);
+        Raylib.UploadMesh(ref m, true);
+        return new GpuMesh(m, Vector3.Zero, Vector3.Zero);
+    }
+
+    public int Capacity => _mesh.VertexCount;
+
+    public void Write(int vertex, Vector3 position, Vector3 normal, Vector2 uv, Roadhaven.Engine.Rendering.Color color) =>
+        Write(ref _mesh, vertex, position, normal, uv, color);
+
+    /// <summary>Sends the first <paramref name="count"/> rewritten vertices to the GPU.</summary>
+    public void Commit(int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, count * 12, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, count * 8, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, count * 12, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, count * 4, 0);
+    }
+
+    public void Draw() => Draw(_mesh.VertexCount);
+
+    public void Draw(int count)
+    {
+        if (count <= 0)
+        {
+            return;
+        }
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Rlgl.DrawVertexArray(0, count);
+        Rlgl.DisableVertexArray();
+    }
+
+    public void Dispose()
+    {
+        if (_mesh.VaoId != 0 || _mesh.Vertices != null)
+        {
+            Raylib.UnloadMesh(_mesh);
+            _mesh = default;
+        }
+    }
+
+    private static Mesh Allocate(int count, bool _)
+    {
+        var m = new Mesh { VertexCount = count, TriangleCount = count / 3 };
+        var n = Math.Max(1, count);
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 12));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 12));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 8));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        return m;
+    }
+
+    private static void Write(ref Mesh m, int k, Vector3 p, Vector3 n, Vector2 uv, Roadhaven.Engine.Rendering.Color c)
+    {
+        m.Vertices[k * 3] = p.X;
+        m.Vertices[k * 3 + 1] = p.Y;
+        m.Vertices[k * 3 + 2] = p.Z;
+        m.Normals[k * 3] = n.X;
+        m.Normals[k * 3 + 1] = n.Y;
+        m.Normals[k * 3 + 2] = n.Z;
+        m.TexCoords[k * 2] = uv.X;
+        m.TexCoords[k * 2 + 1] = uv.Y;
+        m.Colors[k * 4] = ToByte(c.R);
+        m.Colors[k * 4 + 1] = ToByte(c.G);
+        m.Colors[k * 4 + 2] = ToByte(c.B);
+        m.Colors[k * 4 + 3] = ToByte(c.A);
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,362 @@
+using System.Numerics;
+using Raylib_cs;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using EngineColor = Roadhaven.Engine.Rendering.Color;
+using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
+using Material = Roadhaven.Engine.Rendering.Material;
+
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>
+/// Draws the engine's render data with the world shader: static batches and opaque renderers, outlines,
+/// blob shadows, then translucent surfaces back to front and the particles. Uses the engine camera's
+/// own matrices (row-vector, transposed for GL); culling is off and the shader faces normals to the eye.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private const float OutlineWidth = 0.05f;
+    private static readonly Comparison<Translucent> BackToFront = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    private readonly WorldShader _shader = new();
+    private readonly MeshCache _meshes = new();
+    private readonly StaticBatcher _static = new();
+    private readonly TextureLibrary _textures;
+    private readonly DynamicBatch _shadows = new(6 * 2048);
+    private readonly DynamicBatch _particles = new(30000);
+    private readonly List<Translucent> _translucent = [];
+    private readonly List<MeshRenderer> _outlined = [];
+    private readonly EngineMesh _particleSphere;
+    private Matrix4x4 _viewProjection;
+    private Vector3 _eye;
+
+    public SceneRenderer(Action<string> warn)
+    {
+        _textures = new TextureLibrary(warn);
+        _particleSphere = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 3, 6, EngineColor.White).Build("particle");
+    }
+
+    public WorldShader Shader => _shader;
+
+    public MeshCache Meshes => _meshes;
+
+    public TextureLibrary Textures => _textures;
+
+    public int DrawCalls { get; private set; }
+
+    public int StaticBatchCount => _static.Batches.Count;
+
+    /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
+    public void OnSceneLoaded() => _meshes.Dispose();
+
+    /// <summary>Draws the world into the current viewport (the caller clears it).</summary>
+    public void Draw(World world)
+    {
+        var cam = world.MainCamera;
+        if (cam == null || !cam.IsActiveAndEnabled)
+        {
+            return;
+        }
+        DrawCalls = 0;
+        var render = world.Render;
+        var nudge = render.CameraNudge;
+        var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
+        _viewProjection = view * cam.ProjectionMatrix;
+        _eye = cam.Transform.Position + nudge;
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        _shader.Begin();
+        SetScene(render);
+
+        _static.Refresh(render.Renderers);
+        DrawStaticBatches(translucent: false);
+        DrawRenderers(render.Renderers);
+        DrawOutlines();
+
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("shadows") != true)
+        {
+            DrawShadows(render);
+        }
+        DrawStaticBatches(translucent: true);
+        DrawTranslucent();
+        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("particles") != true)
+        {
+            DrawParticles(render.Particles);
+        }
+        Rlgl.EnableDepthMask();
+
+        _shader.End();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
+    public void DrawRenderersOnly(World world, List<MeshRenderer> renderers, Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
+    {
+        _viewProjection = view * projection;
+        _eye = eye;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        _shader.Begin();
+        SetScene(world.Render);
+        DrawRenderers(renderers, includeStatic: true);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawTranslucent();
+        Rlgl.EnableDepthMask();
+        _shader.End();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetScene(RenderRegistry render)
+    {
+        var dir = new Vector3(-0.4f, -0.8f, 0.45f);
+        var light = EngineColor.Black;
+        foreach (var l in render.Lights)
+        {
+            if (l.IsActiveAndEnabled)
+            {
+                dir = l.Transform.Forward;
+                light = l.Color.Scaled(l.Intensity);
+                break;
+            }
+        }
+        _shader.SetScene(Vector3.Normalize(dir), light, render.Ambient, _eye);
+    }
+
+    private void DrawStaticBatches(bool translucent)
+    {
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (b.Material.IsTranslucent != translucent)
+            {
+                continue;
+            }
+            _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+            _shader.SetMaterial(b.Material, EngineColor.White, _textures.Get(b.Material.Texture));
+            b.Mesh.Draw();
+            DrawCalls++;
+        }
+    }
+
+    private void DrawRenderers(List<MeshRenderer> renderers, bool includeStatic = false)
+    {
+        _translucent.Clear();
+        _outlined.Clear();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible || (!includeStatic && StaticBatcher.IsBatched(r)))
+            {
+                continue;
+            }
+            if (r.OutlineOn)
+            {
+                _outlined.Add(r);
+            }
+            var gpu = _meshes.Get(r.Mesh!);
+            var world = r.Transform.WorldMatrix;
+            var materials = r.Materials;
+            for (var m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                if (material.IsTranslucent)
+                {
+                    var center = Vector3.Transform((gpu.BoundsMin + gpu.BoundsMax) * 0.5f, world);
+                    _translucent.Add(new Translucent(r, material, Vector3.DistanceSquared(center, _eye)));
+                    continue;
+                }
+                DrawOne(gpu, world, material);
+            }
+        }
+    }
+
+    private void DrawOne(GpuMesh gpu, in Matrix4x4 world, Material material)
+    {
+        _shader.SetTransform(world, _viewProjection);
+        _shader.SetMaterial(material, EngineColor.White, _textures.Get(material.Texture));
+        gpu.Draw();
+        DrawCalls++;
+    }
+
+    /// <summary>
+    /// A copy grown about the mesh's centre in the outline colour, drawn without depth writes under the
+    /// object, which is then drawn again on top: only the rim of the copy stays visible.
+    /// </summary>
+    private void DrawOutlines()
+    {
+        if (_outlined.Count == 0)
+        {
+            return;
+        }
+        var white = _textures.White;
+        for (var i = 0; i < _outlined.Count; i++)
+        {
+            var r = _outlined[i];
+            var gpu = _meshes.Get(r.Mesh!);
+            var world = r.Transform.WorldMatrix;
+            var size = (gpu.BoundsMax - gpu.BoundsMin) * r.Transform.LossyScale;
+            var grow = new Vector3(
+                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.X)),
+                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Y)),
+                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Z)));
+            var center = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
+            var shell = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(center) * world;
+            Rlgl.DisableDepthMask();
+            _shader.SetTransform(shell, _viewProjection);
+            _shader.SetFlat(r.OutlineColor, true, white);
+            gpu.Draw();
+            Rlgl.EnableDepthMask();
+            var materials = r.Materials;
+            for (var m = 0; m < materials.Length; m++)
+            {
+                if (!materials[m].IsTranslucent)
+                {
+                    DrawOne(gpu, world, materials[m]);
+                }
+            }
+            DrawCalls++;
+        }
+    }
+
+    private void DrawShadows(RenderRegistry render)
+    {
+        var renderers = render.Renderers;
+        var y = render.ShadowPlaneY + 0.015f;
+        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+        _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
+        _shadows.BeginFrame();
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.CastsBlobShadow || !r.IsVisible)
+            {
+                continue;
+            }
+            var mesh = r.Mesh!;
+            var t = r.Transform;
+            var world = t.WorldMatrix;
+            var center = Vector3.Transform(mesh.BoundsCenter, world);
+            var height = Vector3.Transform(mesh.BoundsMin, world).Y - render.ShadowPlaneY;
+            var scale = t.LossyScale;
+            Vector3 ax, az;
+            if (r.ShadowRadius > 0f)
+            {
+                ax = Vector3.UnitX * r.ShadowRadius;
+                az = Vector3.UnitZ * r.ShadowRadius;
+            }
+            else
+            {
+                var size = mesh.BoundsSize * scale;
+                ax = Flat(t.Right) * (size.X * 0.62f + 0.1f);
+                az = Flat(t.Forward) * (size.Z * 0.62f + 0.1f);
+            }
+            // Lifted objects cast fainter shadows.
+            var alpha = 0.42f * Math.Clamp(1f - MathF.Max(0f, height) / 4f, 0.15f, 1f);
+            var c = new EngineColor(0.05f, 0.08f, 0.15f, alpha);
+            var p = new Vector3(center.X, y, center.Z);
+            _shadows.Reserve(6);
+            Quad(_shadows, p - ax - az, p + ax - az, p + ax + az, p - ax + az, c);
+        }
+        _shadows.Flush();
+        DrawCalls += _shadows.DrawCalls;
+    }
+
+    private void DrawTranslucent()
+    {
+        if (_translucent.Count == 0)
+        {
+            return;
+        }
+        _translucent.Sort(BackToFront);
+        for (var i = 0; i < _translucent.Count; i++)
+        {
+            var item = _translucent[i];
+            DrawOne(_meshes.Get(item.Renderer.Mesh!), item.Renderer.Transform.WorldMatrix, item.Material);
+        }
+        _translucent.Clear();
+    }
+
+    private void DrawParticles(List<ParticleSystem> systems)
+    {
+        _particles.BeginFrame();
+        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+        _shader.SetFlat(EngineColor.White, false, _textures.White);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.AliveCount == 0 || !system.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var shape = system.ParticleMesh ?? _particleSphere;
+            var verts = shape.Vertices;
+            var normals = shape.Normals;
+            var colors = shape.Colors;
+            var indices = shape.Indices;
+            var particles = system.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (p.Life <= 0f)
+                {
+                    continue;
+                }
+                var at = system.WorldPosition(p);
+                var size = system.SizeOf(p);
+                var color = system.ColorOf(p);
+                _particles.Reserve(indices.Length);
+                for (var k = 0; k < indices.Length; k++)
+                {
+                    var v = indices[k];
+                    var vc = colors[v];
+                    _particles.Add(at + verts[v] * size, normals[v], Vector2.Zero,
+                        new EngineColor(vc.R * color.R, vc.G * color.G, vc.B * color.B, vc.A * color.A));
+                }
+            }
+        }
+        _particles.Flush();
+        DrawCalls += _particles.DrawCalls;
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        return v.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(v);
+    }
+
+    private static void Quad(DynamicBatch batch, Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color)
+    {
+        var up = Vector3.UnitY;
+        batch.Add(a, up, new Vector2(0f, 0f), color);
+        batch.Add(b, up, new Vector2(1f, 0f), color);
+        batch.Add(c, up, new Vector2(1f, 1f), color);
+        batch.Add(a, up, new Vector2(0f, 0f), color);
+        batch.Add(c, up, new Vector2(1f, 1f), color);
+        batch.Add(d, up, new Vector2(0f, 1f), color);
+    }
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _meshes.Dispose();
+        _shadows.Dispose();
+        _particles.Dispose();
+        _textures.Dispose();
+        _shader.Dispose();
+    }
+
+    private readonly record struct Translucent(MeshRenderer Renderer, Material Material, float Distance);
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Roadhaven.Engine.Rendering;
+using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
+
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>
+/// Merges every visible static renderer into one GPU mesh per material, so a park of thousands of
+/// parts is a handful of draws. Rebuilt only when the set of static renderers (or a mesh) changes;
+/// checking that costs one lookup per static renderer a frame.
+/// </summary>
+public sealed class StaticBatcher : IDisposable
+{
+    private readonly Dictionary<MeshRenderer, int> _members = [];
+    private readonly List<Batch> _batches = [];
+    private int _memberCount;
+
+    public IReadOnlyList<Batch> Batches => _batches;
+
+    public int RebuildCount { get; private set; }
+
+    /// <summary>Rebuilds the batches if the static set differs from last time.</summary>
+    public void Refresh(List<MeshRenderer> renderers)
+    {
+        if (!Changed(renderers))
+        {
+            return;
+        }
+        Rebuild(renderers);
+    }
+
+    public static bool IsBatched(MeshRenderer r) => r.IsStatic && r.IsVisible && !r.OutlineOn;
+
+    public void Dispose()
+    {
+        foreach (var b in _batches)
+        {
+            b.Mesh.Dispose();
+        }
+        _batches.Clear();
+        _members.Clear();
+    }
+
+    private bool Changed(List<MeshRenderer> renderers)
+    {
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!IsBatched(r))
+            {
+                continue;
+            }
+            count++;
+            if (!_members.TryGetValue(r, out var version) || version != Stamp(r))
+            {
+                return true;
+            }
+        }
+        return count != _memberCount;
+    }
+
+    private void Rebuild(List<MeshRenderer> renderers)
+    {
+        Dispose();
+        RebuildCount++;
+        var groups = new Dictionary<Material, (List<EngineMesh> Meshes, List<Matrix4x4> Matrices)>(ReferenceEqualityComparer.Instance);
+        var order = new List<Material>();
+        foreach (var r in renderers)
+        {
+            if (!IsBatched(r))
+            {
+                continue;
+            }
+            _members[r] = Stamp(r);
+            foreach (var m in r.Materials)
+            {
+                if (!groups.TryGetValue(m, out var g))
+                {
+                    g = ([], []);
+                    groups[m] = g;
+                    order.Add(m);
+                }
+                g.Meshes.Add(r.Mesh!);
+                g.Matrices.Add(r.Transform.WorldMatrix);
+            }
+        }
+        _memberCount = _members.Count;
+        foreach (var m in order)
+        {
+            var g = groups[m];
+            _batches.Add(new Batch(m, GpuMesh.Upload(g.Meshes, g.Matrices)));
+        }
+    }
+
+    // A moved or re-meshed static renderer is rare but must show: fold the mesh version and the
+    // transform version into one number.
+    private static int Stamp(MeshRenderer r) => HashCode.Combine(r.Mesh!.Id, r.Mesh.Version, r.Transform.Version, r.Materials.Length);
+
+    /// <summary>One material's merged geometry.</summary>
+    public readonly record struct Batch(Material Material, GpuMesh Mesh);
+}

@@ -1,0 +1,322 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Roadhaven.Desktop.Graphics;
+using Roadhaven.Desktop.Platform;
+using Roadhaven.Desktop.Storage;
+using Roadhaven.Desktop.Ui;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Hosting;
+using Roadhaven.Engine.Services;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Desktop.Hosting;
+
+/// <summary>
+/// The desktop's frame loop, the windowed twin of the headless host: it builds the world with the
+/// desktop's services, runs the content, and each frame polls input, ticks the world and draws it.
+/// A frame that throws is logged and shown, and the game goes back to the park; the store is never lost.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const float ThrottledFps = 10f;
+    private const int MaxFailuresInARow = 3;
+
+    private readonly HostOptions _options;
+    private readonly IGameContent _content;
+    private readonly Stopwatch _clock = new();
+    private readonly FileLog _log;
+    private readonly Settings _settings;
+    private readonly OpenedStore _store;
+    private readonly GameWindow _window;
+    private readonly RaylibAudio _audio;
+    private readonly NudgeHaptics _haptics;
+    private readonly InputBridge _input = new();
+    private readonly FontCache _font;
+    private readonly TextCache _texts;
+    private readonly TextPainter _painter;
+    private readonly VanPictures _pictures = new();
+    private readonly UiRenderer _ui;
+    private readonly PauseMenu _pause;
+    private readonly MessageBanner _banner;
+    private double _lastTime;
+    private int _failures;
+    private int _fps;
+
+    public DesktopHost(HostOptions options, IGameContent content)
+    {
+        _options = options;
+        _content = content;
+        _log = new FileLog(options.Data.LogFile, options.EchoLog);
+        _log.Info($"Roadhaven starts; data in {options.Data.Path}.");
+        _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
+        _store = StoreFactory.Open(options.Data, _log);
+        _window = new GameWindow(
+            _settings,
+            options.WindowWidth ?? _settings.WindowWidth,
+            options.WindowHeight ?? _settings.WindowHeight,
+            options.Fullscreen ?? _settings.Fullscreen,
+            vsync: false);
+        _audio = RaylibAudio.Open(_log, _settings.SoundOn);
+        _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
+        _font = new FontCache(_log.Warn);
+        _texts = new TextCache(_font);
+        _painter = new TextPainter(_font);
+        Scene = new SceneRenderer(_log.Warn);
+        _ui = new UiRenderer(_texts, _painter, _pictures);
+        var overlay = new OverlayPainter(_texts, _painter);
+        _pause = new PauseMenu(overlay);
+        _banner = new MessageBanner(overlay);
+        _pause.SoundToggled += ToggleSound;
+        _pause.FullscreenToggled += _window.ToggleFullscreen;
+        if (_store.Problem != null)
+        {
+            _banner.Show(_store.Problem);
+        }
+
+        content.BeginRun();
+        World = new World(new WorldServices
+        {
+            Preferences = _store.Preferences,
+            WallClock = new SystemWallClock(),
+            Random = new SeededRandom(),
+            Log = _log,
+            Haptics = _haptics,
+            Audio = _audio,
+        })
+        {
+            Screen = _window.ViewportSize,
+        };
+        content.Register(World);
+        World.Ui.ClickSound += _audio.Play;
+        World.SceneLoaded += OnSceneLoaded;
+        SetFrameRate();
+    }
+
+    public World World { get; }
+
+    public SceneRenderer Scene { get; }
+
+    public GameWindow Window => _window;
+
+    public ILog Log => _log;
+
+    public UiRenderer Ui => _ui;
+
+    public TextCache Texts => _texts;
+
+    public FontCache Font => _font;
+
+    /// <summary>The scene a normal start opens: the game's first scene, or the showcase while that is not built.</summary>
+    public string ResolveScene(string? asked)
+    {
+        if (asked != null)
+        {
+            return asked;
+        }
+        return World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
+    }
+
+    public void LoadFirstScene(string name)
+    {
+        World.LoadSceneNow(name);
+        _clock.Start();
+        _lastTime = 0;
+    }
+
+    /// <summary>Plays until the window closes or Quit is chosen.</summary>
+    public void Run()
+    {
+        var firstFrame = true;
+        while (!_window.ShouldClose && !_pause.QuitRequested)
+        {
+            var dt = NextDelta();
+            Frame(dt, draw: !_window.IsMinimized);
+            if (firstFrame)
+            {
+                firstFrame = false;
+                _log.Info($"First frame after {StartupMilliseconds()} ms.");
+            }
+        }
+    }
+
+    /// <summary>One frame: keys of the window and menus, input, the world's tick, drawing.</summary>
+    public void Frame(float dt, bool draw, Action<Rectangle>? beforePresent = null)
+    {
+        _window.Update();
+        HandleDesktopKeys();
+        var viewport = _window.Viewport;
+        var bannerClick = _banner.HandleClick(viewport);
+        _pause.Update(World, viewport);
+        _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        World.Screen = _window.ViewportSize;
+        Tick(dt);
+        _haptics.Update(World, dt);
+        _audio.Update();
+        SetFrameRate();
+        if (draw)
+        {
+            Draw(beforePresent);
+        }
+        else
+        {
+            // Minimised: no drawing, but the window's events still need pumping, at the throttled rate.
+            Raylib.PollInputEvents();
+            Raylib.WaitTime(1.0 / ThrottledFps);
+        }
+    }
+
+    /// <summary>A frame drawn by the plain raylib loop instead of ours, for the benchmark.</summary>
+    public void FramePlain(float dt, PlainRaylibLoop plain)
+    {
+        _window.Update();
+        _input.Poll(World, _window, false);
+        World.Screen = _window.ViewportSize;
+        Tick(dt);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(16, 24, 32, 255));
+        plain.Draw(World, _window.Viewport);
+        Raylib.EndDrawing();
+    }
+
+    public float NextDelta()
+    {
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = (float)(now - _lastTime);
+        _lastTime = now;
+        return Math.Clamp(dt, 0f, 0.5f);
+    }
+
+    public static long StartupMilliseconds() =>
+        (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+
+    public void Dispose()
+    {
+        _window.Remember();
+        if (!_options.KeepSettings)
+        {
+            _settings.Save(_options.Data.SettingsFile, _log.Warn);
+        }
+        try
+        {
+            _store.Dispose();
+        }
+        catch (Exception e)
+        {
+            _log.Error("Closing the store failed: " + e.Message);
+        }
+        _pictures.Dispose();
+        Scene.Dispose();
+        _font.Dispose();
+        _audio.Dispose();
+        _window.Dispose();
+        _log.Info("Roadhaven ends.");
+        _log.Dispose();
+    }
+
+    private void Tick(float dt)
+    {
+        try
+        {
+            World.Tick(dt);
+            _failures = 0;
+        }
+        catch (Exception e)
+        {
+            Recover(e);
+        }
+    }
+
+    private void Recover(Exception e)
+    {
+        _failures++;
+        _log.Error($"A frame of scene '{World.ActiveSceneName}' failed: {e}");
+        World.Prefs.Flush();
+        if (_failures > MaxFailuresInARow)
+        {
+            _banner.Show("The game keeps failing; it stops here. Your progress is saved. See roadhaven.log in the data folder.");
+            _pause.Open(World);
+            return;
+        }
+        var park = World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
+        _banner.Show($"Something went wrong in this scene ({e.GetType().Name}). Back to the park; your progress is kept.");
+        try
+        {
+            World.LoadSceneNow(park);
+        }
+        catch (Exception again)
+        {
+            _log.Error($"Loading '{park}' after a failure failed too: {again}");
+        }
+    }
+
+    private void Draw(Action<Rectangle>? beforePresent)
+    {
+        var viewport = _window.Viewport;
+        _pictures.RenderPending(World, Scene);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(new Color(16, 24, 32, 255));
+        try
+        {
+            Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(World.Render.ClearColor));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
+            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("scene") != true)
+            {
+                Scene.Draw(World);
+            }
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("ui") != true)
+            {
+                _ui.Draw(World, viewport);
+            }
+            _banner.Draw(viewport);
+            _pause.Draw(viewport, _audio.SoundOn);
+            beforePresent?.Invoke(viewport);
+        }
+        catch (Exception e)
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            _log.Error($"Drawing scene '{World.ActiveSceneName}' failed: {e}");
+            _banner.Show($"Drawing failed ({e.GetType().Name}); see roadhaven.log.");
+        }
+        Raylib.EndDrawing();
+    }
+
+    private void HandleDesktopKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        {
+            _pause.Toggle(World);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.M))
+        {
+            ToggleSound();
+        }
+    }
+
+    private void ToggleSound()
+    {
+        _audio.SoundOn = !_audio.SoundOn;
+        _settings.SoundOn = _audio.SoundOn;
+    }
+
+    private void OnSceneLoaded(string name)
+    {
+        Scene.OnSceneLoaded();
+        _texts.Clear();
+        _log.Info($"Scene '{name}' loaded.");
+    }
+
+    // Unfocused or minimised, the game keeps earning at a few frames a second.
+    private void SetFrameRate()
+    {
+        var fps = _options.Uncapped ? 0
+            : _window.IsFocused || Raylib.IsWindowFullscreen() ? Math.Max(1, World.TargetFrameRate)
+            : (int)ThrottledFps;
+        if (fps != _fps)
+        {
+            _fps = fps;
+            Raylib.SetTargetFPS(fps);
+        }
+    }
+}

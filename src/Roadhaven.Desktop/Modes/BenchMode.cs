@@ -1,0 +1,110 @@
+using System.Diagnostics;
+using System.Globalization;
+using Raylib_cs;
+using Roadhaven.Desktop.Graphics;
+using Roadhaven.Desktop.Hosting;
+using Roadhaven.Desktop.Storage;
+
+namespace Roadhaven.Desktop.Modes;
+
+/// <summary>
+/// Draws a scene uncapped for some seconds with our renderer, then as long with a plain raylib loop
+/// over the very same meshes, shader, materials, transforms and UI texts, and prints both and the ratio.
+/// </summary>
+public sealed class BenchMode : IProgramMode
+{
+    public static readonly OptionSpec Bench = new("--bench", OptionKind.Flag, "measure drawing against a plain raylib loop");
+    public static readonly OptionSpec Seconds = new("--seconds", OptionKind.Number, "seconds per measurement (default 5)", "S");
+
+    public string Usage => "roadhaven --bench [--scene NAME] [--seconds S] [--window WxH]";
+
+    public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window];
+
+    public bool Claims(ParsedArgs args) => args.Has(Bench.Name);
+
+    public int Run(ParsedArgs args)
+    {
+        var seconds = args.Number(Seconds.Name) ?? 5.0;
+        var scene = args.Text(CommandLine.Scene.Name);
+        HostLaunch.CheckScene(scene);
+        var given = args.Text(CommandLine.DataDir.Name);
+        var data = given != null ? DataDirectory.Open(given) : DataDirectory.OpenTemporary();
+        try
+        {
+            using var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content());
+            var name = host.ResolveScene(scene);
+            host.LoadFirstScene(name);
+            using var plain = new PlainRaylibLoop(host.Scene, host.Font);
+            Measure(host, null, 0.5);
+            Measure(host, plain, 0.5);
+            // Short alternating slices, so a busy machine slows both sides alike.
+            var ours = new Tally();
+            var theirs = new Tally();
+            var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
+            for (var i = 0; i < slices; i++)
+            {
+                ours.Add(Measure(host, null, Slice));
+                theirs.Add(Measure(host, plain, Slice));
+            }
+            var oursCalls = host.Scene.DrawCalls;
+            var v = host.Window.ViewportSize;
+            var inv = CultureInfo.InvariantCulture;
+            Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped:", name, v.Width, v.Height, seconds));
+            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  ({2} draw calls, {3} static batches)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount));
+            Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls));
+            Console.WriteLine(string.Format(inv, "  ratio (ours / plain): {0:0.00}", ours.Fps / Math.Max(1e-9, theirs.Fps)));
+            return 0;
+        }
+        finally
+        {
+            if (given == null)
+            {
+                try
+                {
+                    Directory.Delete(data.Path, true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+
+    private const double Slice = 0.25;
+
+    private static (int Frames, double Seconds) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
+    {
+        var sw = Stopwatch.StartNew();
+        var frames = 0;
+        while (sw.Elapsed.TotalSeconds < seconds)
+        {
+            var dt = host.NextDelta();
+            if (plain == null)
+            {
+                host.Frame(dt, draw: true);
+            }
+            else
+            {
+                host.FramePlain(dt, plain);
+            }
+            frames++;
+        }
+        return (frames, sw.Elapsed.TotalSeconds);
+    }
+
+    private sealed class Tally
+    {
+        private int _frames;
+        private double _seconds;
+
+        public double Fps => _frames / Math.Max(1e-9, _seconds);
+
+        public double Ms => _seconds * 1000.0 / Math.Max(1, _frames);
+
+        public void Add((int Frames, double Seconds) m)
+        {
+            _frames += m.Frames;
+            _seconds += m.Seconds;
+        }
+    }
+}

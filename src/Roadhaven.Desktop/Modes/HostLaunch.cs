@@ -1,0 +1,56 @@
+using Roadhaven.Content;
+using Roadhaven.Desktop.Hosting;
+using Roadhaven.Desktop.Storage;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Desktop.Modes;
+
+/// <summary>What the windowed modes share: the content, the scene check, and building the host.</summary>
+public static class HostLaunch
+{
+    public static RoadhavenContent Content() => new();
+
+    /// <summary>The registered scene names, from a throwaway world (no window needed).</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var content = Content();
+        content.BeginRun();
+        var world = new World(new WorldServices());
+        content.Register(world);
+        var names = new List<string>(world.Scenes.Names);
+        names.Sort(StringComparer.Ordinal);
+        return names;
+    }
+
+    /// <summary>Fails with a usage error before any window opens when the scene is not registered.</summary>
+    public static void CheckScene(string? scene)
+    {
+        if (scene == null)
+        {
+            return;
+        }
+        var names = SceneNames();
+        if (!names.Contains(scene))
+        {
+            throw new UsageException($"no scene named '{scene}' (scenes: {string.Join(", ", names)})");
+        }
+    }
+
+    public static HostOptions Options(ParsedArgs args, DataDirectory data, bool uncapped, bool keepSettings)
+    {
+        var size = args.Size(CommandLine.Window.Name);
+        return new HostOptions
+        {
+            Data = data,
+            Scene = args.Text(CommandLine.Scene.Name),
+            WindowWidth = size?.Width,
+            WindowHeight = size?.Height,
+            Fullscreen = args.Has(CommandLine.Fullscreen.Name) ? true : null,
+            Uncapped = uncapped,
+            KeepSettings = keepSettings,
+        };
+    }
+
+    public static DataDirectory PlayerData(ParsedArgs args) => DataDirectory.Open(args.Text(CommandLine.DataDir.Name));
+}

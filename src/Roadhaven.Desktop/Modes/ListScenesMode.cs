@@ -1,0 +1,22 @@
+namespace Roadhaven.Desktop.Modes;
+
+/// <summary>Prints the registered scene names, one a line (the smoke test screenshots each).</summary>
+public sealed class ListScenesMode : IProgramMode
+{
+    public static readonly OptionSpec ListScenes = new("--list-scenes", OptionKind.Flag, "print the scene names and exit");
+
+    public string Usage => "roadhaven --list-scenes";
+
+    public IReadOnlyList<OptionSpec> Options { get; } = [ListScenes];
+
+    public bool Claims(ParsedArgs args) => args.Has(ListScenes.Name);
+
+    public int Run(ParsedArgs args)
+    {
+        foreach (var name in HostLaunch.SceneNames())
+        {
+            Console.WriteLine(name);
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace Roadhaven.Desktop.Storage;
+
+/// <summary>
+/// The desktop's own settings (window, sound, camera nudge, frame counter), one "key = value" a line
+/// in the data folder. A bad or missing line falls back to its default; the file is rewritten whole.
+/// </summary>
+public sealed class Settings
+{
+    public int WindowWidth { get; set; } = 540;
+
+    public int WindowHeight { get; set; } = 960;
+
+    /// <summary>Window position; int.MinValue lets the system place it.</summary>
+    public int WindowX { get; set; } = int.MinValue;
+
+    public int WindowY { get; set; } = int.MinValue;
+
+    public bool Fullscreen { get; set; }
+
+    public bool SoundOn { get; set; } = true;
+
+    /// <summary>Haptic pulses shown as a small camera nudge.</summary>
+    public bool CameraNudge { get; set; } = true;
+
+    public static Settings Load(string path, Action<string> warn)
+    {
+        var s = new Settings();
+        if (!File.Exists(path))
+        {
+            return s;
+        }
+        try
+        {
+            foreach (var raw in File.ReadAllLines(path))
+            {
+                var line = raw.Trim();
+                if (line.Length == 0 || line[0] == '#')
+                {
+                    continue;
+                }
+                var eq = line.IndexOf('=');
+                if (eq <= 0)
+                {
+                    continue;
+                }
+                s.Apply(line[..eq].Trim(), line[(eq + 1)..].Trim());
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"The settings file {path} cannot be read ({e.Message}); using defaults.");
+        }
+        return s;
+    }
+
+    public void Save(string path, Action<string> warn)
+    {
+        var text = string.Join('\n',
+            "# Roadhaven desktop settings",
+            "window_width = " + Int(WindowWidth),
+            "window_height = " + Int(WindowHeight),
+            "window_x = " + (WindowX == int.MinValue ? "auto" : Int(WindowX)),
+            "window_y = " + (WindowY == int.MinValue ? "auto" : Int(WindowY)),
+            "fullscreen = " + Bool(Fullscreen),
+            "sound = " + Bool(SoundOn),
+            "camera_nudge = " + Bool(CameraNudge)) + "\n";
+        try
+        {
+            // Write aside, then replace: a crash mid-write leaves the old file whole.
+            var temp = path + ".tmp";
+            File.WriteAllText(temp, text);
+            File.Move(temp, path, true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            warn($"The settings file {path} cannot be written: {e.Message}");
+        }
+    }
+
+    private void Apply(string key, string value)
+    {
+        switch (key)
+        {
+            case "window_width": WindowWidth = Clamp(value, WindowWidth, 160, 16384); break;
+            case "window_height": WindowHeight = Clamp(value, WindowHeight, 160, 16384); break;
+            case "window_x": WindowX = value == "auto" ? int.MinValue : Clamp(value, WindowX, -32768, 32768); break;
+            case "window_y": WindowY = value == "auto" ? int.MinValue : Clamp(value, WindowY, -32768, 32768); break;
+            case "fullscreen": Fullscreen = ParseBool(value, Fullscreen); break;
+            case "sound": SoundOn = ParseBool(value, SoundOn); break;
+            case "camera_nudge": CameraNudge = ParseBool(value, CameraNudge); break;
+        }
+    }
+
+    private static int Clamp(string value, int fallback, int min, int max) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min && v <= max ? v : fallback;
+
+    private static bool ParseBool(string value, bool fallback) => value switch
+    {
+        "true" or "on" or "1" => true,
+        "false" or "off" or "0" => false,
+        _ => fallback,
+    };
+
+    private static string Int(int v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static string Bool(bool v) => v ? "true" : "false";
+}

@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Roadhaven.Desktop.Ui;
+
+/// <summary>
+/// The game's one bold sans, found through fontconfig and loaded large with mipmaps and trilinear
+/// filtering so it stays crisp from small print to titles at any window size. Raylib's built-in font
+/// only when no TrueType font can be found.
+/// </summary>
+public sealed unsafe class FontCache : IDisposable
+{
+    public const int BaseSize = 96;
+
+    private readonly Dictionary<int, int> _glyphIndex = [];
+    private readonly bool _owned;
+
+    public FontCache(Action<string> warn)
+    {
+        var path = FindFontFile();
+        if (path != null)
+        {
+            var codepoints = Codepoints();
+            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            _owned = Font.GlyphCount > 0;
+        }
+        if (!_owned)
+        {
+            warn("No TrueType font found (install fonts-dejavu); using raylib's built-in font.");
+            Font = Raylib.GetFontDefault();
+        }
+        else
+        {
+            var texture = Font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Font = Font with { Texture = texture };
+        }
+        for (var i = 0; i < Font.GlyphCount; i++)
+        {
+            _glyphIndex.TryAdd(Font.Glyphs[i].Value, i);
+        }
+        FallbackGlyph = _glyphIndex.GetValueOrDefault('?', 0);
+    }
+
+    public Font Font { get; private set; }
+
+    public string? FontPath { get; private set; }
+
+    public int FallbackGlyph { get; }
+
+    /// <summary>Glyph index of a codepoint; a missing character shows as '?'.</summary>
+    public int GlyphOf(int codepoint) => _glyphIndex.TryGetValue(codepoint, out var i) ? i : FallbackGlyph;
+
+    /// <summary>Horizontal advance of a glyph at the base size.</summary>
+    public float Advance(int glyph)
+    {
+        var g = Font.Glyphs[glyph];
+        return g.AdvanceX != 0 ? g.AdvanceX : Font.Recs[glyph].Width;
+    }
+
+    public void Dispose()
+    {
+        if (_owned)
+        {
+            Raylib.UnloadFont(Font);
+        }
+    }
+
+    private string? FindFontFile()
+    {
+        foreach (var pattern in new[] { "DejaVu Sans:bold", "sans:bold" })
+        {
+            var file = FcMatch(pattern);
+            if (file != null && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
+            {
+                FontPath = file;
+                return file;
+            }
+        }
+        const string Known = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+        if (File.Exists(Known))
+        {
+            FontPath = Known;
+            return Known;
+        }
+        return null;
+    }
+
+    private static string? FcMatch(string pattern)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            psi.ArgumentList.Add("-f");
+            psi.ArgumentList.Add("%{file}");
+            psi.ArgumentList.Add(pattern);
+            using var p = Process.Start(psi);
+            if (p == null)
+            {
+                return null;
+            }
+            var output = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(2000);
+            return output.Length > 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++)
+        {
+            list.Add(c);
+        }
+        for (var c = 160; c < 384; c++)
+        {
+            list.Add(c);
+        }
+        // Typographic extras the game's texts may use.
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7]);
+        return [.. list];
+    }
+}

@@ -1,0 +1,119 @@
+using Roadhaven.Engine.Rendering;
+
+namespace Roadhaven.Desktop.Ui;
+
+/// <summary>
+/// A text broken into glyphs and lines at the font's base size, with the colour of each glyph from
+/// simple rich text ("&lt;color=#RRGGBB&gt;…&lt;/color&gt;"). Built once per text; drawing only scales it.
+/// </summary>
+public sealed class TextLayout
+{
+    public int[] Glyphs = [];
+    public float[] X = [];
+    public int[] Line = [];
+    public Color?[] Colors = [];
+    public float[] LineWidths = [];
+    public int Count;
+    public int LineCount;
+
+    /// <summary>Widest line at the base size.</summary>
+    public float Width;
+
+    /// <summary>Lines times the line height, at the base size.</summary>
+    public float Height;
+
+    public const float LineSpacing = 1.12f;
+
+    public void Build(string text, FontCache font)
+    {
+        Ensure(text.Length);
+        Count = 0;
+        LineCount = 1;
+        var x = 0f;
+        var line = 0;
+        Span<float> widths = stackalloc float[64];
+        widths.Clear();
+        Color? color = null;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var ch = text[i];
+            if (ch == '<' && TryTag(text, i, ref color, out var end))
+            {
+                i = end;
+                continue;
+            }
+            if (ch == '\n')
+            {
+                widths[Math.Min(line, 63)] = x;
+                line++;
+                LineCount++;
+                x = 0f;
+                continue;
+            }
+            int codepoint = ch;
+            if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                codepoint = char.ConvertToUtf32(ch, text[i + 1]);
+                i++;
+            }
+            var glyph = font.GlyphOf(codepoint);
+            Glyphs[Count] = glyph;
+            X[Count] = x;
+            Line[Count] = line;
+            Colors[Count] = color;
+            Count++;
+            x += font.Advance(glyph);
+        }
+        widths[Math.Min(line, 63)] = x;
+        if (LineWidths.Length < LineCount)
+        {
+            LineWidths = new float[LineCount];
+        }
+        Width = 0f;
+        for (var l = 0; l < LineCount; l++)
+        {
+            LineWidths[l] = widths[Math.Min(l, 63)];
+            Width = MathF.Max(Width, LineWidths[l]);
+        }
+        Height = LineCount * FontCache.BaseSize * LineSpacing;
+    }
+
+    private void Ensure(int n)
+    {
+        if (Glyphs.Length >= n)
+        {
+            return;
+        }
+        var size = Math.Max(n, 16);
+        Glyphs = new int[size];
+        X = new float[size];
+        Line = new int[size];
+        Colors = new Color?[size];
+    }
+
+    private static bool TryTag(string text, int start, ref Color? color, out int end)
+    {
+        end = text.IndexOf('>', start);
+        if (end < 0)
+        {
+            return false;
+        }
+        var tag = text.AsSpan(start + 1, end - start - 1);
+        if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
+        {
+            var value = tag[6..].Trim('"').ToString();
+            if (Color.TryFromHex(value, out var c))
+            {
+                color = c;
+            }
+            return true;
+        }
+        if (tag.Equals("/color", StringComparison.OrdinalIgnoreCase))
+        {
+            color = null;
+            return true;
+        }
+        // Other simple tags (<b>, </b>, <i>, <size=..>) are dropped: one bold font does it all.
+        return tag is "b" or "/b" or "i" or "/i" || tag.StartsWith("size=") || tag is "/size";
+    }
+}

@@ -1,0 +1,23 @@
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Tweening;
+
+namespace Roadhaven.Game.Park;
+
+/// <summary>Pops a panel's card in each time the panel is shown: from 0.8 to full size with a slight overshoot.</summary>
+public sealed class PanelPopIn : Component
+{
+    public const float StartScale = 0.8f;
+    public const float Seconds = 0.25f;
+
+    /// <summary>The card to scale; the panel's own object when unset.</summary>
+    public Transform? card;
+
+    protected override void OnEnable()
+    {
+        var t = card ?? Transform;
+        t.DOKill();
+        t.LocalScale = new Vector3(StartScale);
+        t.DOScale(Vector3.One, Seconds).SetEase(Ease.OutBack);
+    }
+}

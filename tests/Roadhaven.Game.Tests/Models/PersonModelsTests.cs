@@ -1,0 +1,49 @@
+using System.Numerics;
+using Roadhaven.Content.Models;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Game.Tests.Models;
+
+public class PersonModelsTests
+{
+    [Fact]
+    public void Every_body_stands_on_its_feet_with_swingable_limbs()
+    {
+        var world = new World(new WorldServices());
+        Assert.True(PersonModels.BodyCount >= 5);
+        var meshes = new HashSet<Mesh>();
+
+        for (var k = 0; k < PersonModels.BodyCount; k++)
+        {
+            var person = PersonModels.Build(world, k);
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            foreach (var name in (string[])["Body", "Head", "LeftLeg", "RightLeg", "LeftArm", "RightArm"])
+            {
+                var limb = person.Transform.Find(name);
+                Assert.NotNull(limb);
+                var renderer = limb.GameObject.GetComponent<MeshRenderer>()!;
+                meshes.Add(renderer.Mesh!);
+                foreach (var v in renderer.Mesh!.Vertices)
+                {
+                    var p = Vector3.Transform(v, limb.WorldMatrix);
+                    min = Vector3.Min(min, p);
+                    max = Vector3.Max(max, p);
+                }
+            }
+
+            Assert.InRange(min.Y, -0.01f, 0.02f);
+            Assert.InRange(max.Y, 1.6f, 1.95f);
+            Assert.True(person.Transform.Find("LeftLeg")!.LocalPosition.X < 0f && person.Transform.Find("RightArm")!.LocalPosition.X > 0f);
+            Assert.True(person.Transform.Find("LeftArm")!.LocalPosition.Y > 1.2f, "arms hang from the shoulders");
+        }
+
+        Assert.Equal(PersonModels.BodyCount * 6, meshes.Count);
+        Assert.Same(
+            PersonModels.Build(world, 0).Transform.Find("Head")!.GameObject.GetComponent<MeshRenderer>()!.Mesh,
+            PersonModels.Build(world, 0).Transform.Find("Head")!.GameObject.GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Throws<ArgumentOutOfRangeException>(() => PersonModels.Build(world, PersonModels.BodyCount));
+    }
+}

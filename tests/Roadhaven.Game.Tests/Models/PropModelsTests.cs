@@ -1,0 +1,71 @@
+using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Game.Tests.Models;
+
+public class PropModelsTests
+{
+    [Fact]
+    public void Props_build_as_static_shared_meshes_and_the_movers_are_not_static()
+    {
+        var world = new World(new WorldServices());
+        GameObject[] statics =
+        [
+            PropModels.PalmTree(world), PropModels.Lamp(world), PropModels.Fence(world, 6f), PropModels.GateArch(world),
+            PropModels.Kiosk(world), PropModels.FlowerBed(world), PropModels.Bush(world), PropModels.Bench(world),
+            PropModels.ParkingLines(world, new Vector2(3f, 6.5f)), PropModels.Road(world, 20f),
+            PropModels.Ground(world, GroundKind.Sand, new Vector2(10f, 10f)),
+        ];
+
+        Assert.All(statics, go =>
+        {
+            var renderer = go.GetComponent<MeshRenderer>()!;
+            Assert.True(renderer.IsStatic, go.Name);
+            Assert.True(renderer.Mesh!.TriangleCount > 0, go.Name);
+        });
+        Assert.Same(PropModels.PalmTree(world).GetComponent<MeshRenderer>()!.Mesh, statics[0].GetComponent<MeshRenderer>()!.Mesh);
+
+        var car = PropModels.Car(world, Color.FromHex("#FF8C7A"));
+        Assert.False(car.GetComponent<MeshRenderer>()!.IsStatic);
+        Assert.Equal(4, car.Transform.ChildCount);
+        Assert.NotNull(car.Transform.Find("Wheel_RR"));
+
+        var sea = PropModels.Sea(world, new Vector2(40f, 20f)).GetComponent<MeshRenderer>()!;
+        Assert.Equal("stripes", sea.Material!.Texture);
+        Assert.Equal(Color.FromHex("#4FB6E3"), sea.Material.Color);
+    }
+
+    [Fact]
+    public void A_van_shell_covers_its_van_and_fades_in_its_own_material()
+    {
+        var world = new World(new WorldServices());
+        var model = VanCatalog.Default[0];
+        var body = VanModels.BodyMesh(model);
+
+        var first = PropModels.VanShell(world, model).GetComponent<MeshRenderer>()!;
+        var second = PropModels.VanShell(world, model).GetComponent<MeshRenderer>()!;
+
+        Assert.True(first.Mesh!.BoundsSize.X > body.BoundsSize.X && first.Mesh.BoundsSize.Z > body.BoundsSize.Z);
+        Assert.Equal(0f, first.Material!.Color.A);
+        Assert.True(first.Material.IsTranslucent);
+        Assert.NotSame(first.Material, second.Material);
+    }
+
+    [Fact]
+    public void Icons_face_the_camera_side_and_do_not_catch_taps()
+    {
+        var world = new World(new WorldServices());
+        foreach (var icon in (GameObject[])[PropModels.CoinIcon(world), PropModels.WashIcon(world), PropModels.RepairIcon(world)])
+        {
+            var mesh = icon.GetComponent<MeshRenderer>()!.Mesh!;
+            Assert.Equal(Layers.IgnoreRaycast, icon.Layer);
+            Assert.True(mesh.BoundsSize.Z < mesh.BoundsSize.X * 0.7f, icon.Name + " is flat in XY");
+        }
+        Assert.True(PropModels.StarMesh().TriangleCount > 0);
+        Assert.True(PropModels.ConfettiMesh().TriangleCount > 0);
+    }
+}

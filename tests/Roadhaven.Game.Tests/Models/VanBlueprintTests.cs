@@ -1,0 +1,111 @@
+using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Game.Tests.Models;
+
+public class VanBlueprintTests
+{
+    public static TheoryData<int> ModelIndices()
+    {
+        var data = new TheoryData<int>();
+        for (var k = 0; k < VanCatalog.Default.Count; k++)
+        {
+            data.Add(k);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void Every_model_has_enough_uniquely_named_parts_in_a_sane_build_order(int index)
+    {
+        var parts = VanBlueprint.Parts(VanCatalog.Default[index]);
+
+        Assert.True(parts.Count >= 95, $"{parts.Count} parts");
+        Assert.Equal(parts.Count, parts.Select(p => p.Name).Distinct().Count());
+        Assert.Equal(VanPartKind.Frame, parts[0].Kind);
+        Assert.Equal(VanPartKind.Floor, parts.First(p => p.Kind != VanPartKind.Frame).Kind);
+        Assert.All(parts.TakeLast(4), p => Assert.Equal(VanPartKind.Wheel, p.Kind));
+        Assert.Equal(VanBlueprint.WheelNames.Order(), parts.TakeLast(4).Select(p => p.Name).Order());
+        Assert.Equal(4, parts.Count(p => p.Kind == VanPartKind.Wheel));
+        Assert.Single(parts, p => p.Kind == VanPartKind.BackDoor);
+
+        // The interior is built before the first body panel closes the camera's view.
+        var firstPanel = IndexOf(parts, p => p.Kind == VanPartKind.Panel);
+        Assert.All(parts.Where(p => p.IsInterior), p => Assert.True(IndexOf(parts, q => q == p) < firstPanel, p.Name));
+        Assert.Contains(parts, p => p.IsInterior);
+    }
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void Every_model_is_van_sized_and_stands_on_the_ground_at_its_centre(int index)
+    {
+        var (min, max) = VanBlueprint.Bounds(VanBlueprint.Parts(VanCatalog.Default[index]));
+        var size = max - min;
+
+        Assert.InRange(min.Y, -0.01f, 0.01f);
+        Assert.InRange(size.X, 1.9f, 2.6f);
+        Assert.InRange(size.Y, 2.0f, 3.1f);
+        Assert.InRange(size.Z, 4.5f, 6.2f);
+        Assert.InRange((min.X + max.X) * 0.5f, -0.05f, 0.05f);
+        Assert.InRange((min.Z + max.Z) * 0.5f, -0.3f, 0.3f);
+    }
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void The_built_park_van_matches_its_blueprint(int index)
+    {
+        var model = VanCatalog.Default[index];
+        var world = new World(new WorldServices());
+        var van = VanModels.Build(world, model);
+        var (min, max) = VanBlueprint.Bounds(VanBlueprint.Parts(model));
+
+        var builtMin = new Vector3(float.MaxValue);
+        var builtMax = new Vector3(float.MinValue);
+        foreach (var renderer in van.GetComponentsInChildren<MeshRenderer>())
+        {
+            var matrix = renderer.GameObject.Transform.WorldMatrix;
+            foreach (var v in renderer.Mesh!.Vertices)
+            {
+                var p = Vector3.Transform(v, matrix);
+                builtMin = Vector3.Min(builtMin, p);
+                builtMax = Vector3.Max(builtMax, p);
+            }
+        }
+
+        Assert.True(Vector3.Distance(min, builtMin) < 1e-3f && Vector3.Distance(max, builtMax) < 1e-3f, $"{min}-{max} vs {builtMin}-{builtMax}");
+        Assert.True(van.GetComponent<MeshRenderer>()!.CastsBlobShadow);
+        foreach (var name in VanBlueprint.WheelNames)
+        {
+            Assert.NotNull(van.Transform.Find(name));
+        }
+        Assert.Same(van.GetComponent<MeshRenderer>()!.Mesh, VanModels.Build(world, model).GetComponent<MeshRenderer>()!.Mesh);
+    }
+
+    [Fact]
+    public void The_designs_look_different()
+    {
+        var sizes = VanCatalog.Default.Vans
+            .Select(m => VanBlueprint.Bounds(VanBlueprint.Parts(m)))
+            .Select(b => b.Max - b.Min)
+            .ToList();
+
+        Assert.Equal(sizes.Count, sizes.Select(s => (MathF.Round(s.Y, 1), MathF.Round(s.Z, 1))).Distinct().Count());
+    }
+
+    private static int IndexOf(IReadOnlyList<VanPart> parts, Func<VanPart, bool> match)
+    {
+        for (var k = 0; k < parts.Count; k++)
+        {
+            if (match(parts[k]))
+            {
+                return k;
+            }
+        }
+        return -1;
+    }
+}
