@@ -4,24 +4,41 @@ using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
 
-// Selling a van back: the sale value and the two answers of the sale confirmation.
-public partial class ParkingManager
+// Selling a van back: the sale value shown when the upgrade panel opens, and the two answers of
+// the sale confirmation.
+public sealed partial class ParkingManager
 {
+    /// <summary>A player down to one van with little money is offered enough to get back to this.</summary>
+    public const int RescueTarget = 5000;
+
+    /// <summary>Below this much money (key "coin") the rescue value is offered.</summary>
+    public const int RescueBelowCoin = 2500;
+
     public const float SaleCountUpSeconds = 0.5f;
 
     /// <summary>
     /// The sale value of a van: its stored value, or, for a player with at most one van and under
-    /// <see cref="RescueBelow"/> coins (key "coin"), the rescue value that brings the money to
-    /// <see cref="RescueBalance"/>. The rescue only ever raises the value: a van worth more than
+    /// <see cref="RescueBelowCoin"/> coins (key "coin"), the rescue value that brings the money to
+    /// <see cref="RescueTarget"/>. The rescue only ever raises the value: a van worth more than
     /// that still sells for what it is worth.
     /// </summary>
     public static int SaleValue(int storedSell, int vansInPark, int savedCoin)
     {
-        if (vansInPark <= 1 && savedCoin < RescueBelow)
+        if (vansInPark <= 1 && savedCoin < RescueBelowCoin)
         {
-            return Math.Max(storedSell, RescueBalance - savedCoin);
+            return Math.Max(storedSell, RescueTarget - savedCoin);
         }
         return storedSell;
+    }
+
+    /// <summary>Applied as the upgrade panel opens; the value stays in memory (the "sell" key is unchanged).</summary>
+    public void ApplySaleValueRule()
+    {
+        var s = selectSlot;
+        if (s != null)
+        {
+            s.sell = SaleValue(s.sell, inOfferSlots.Count, World.Prefs.GetInt(Keys.Coin, 0));
+        }
     }
 
     public void SellResultYes()
@@ -70,8 +87,13 @@ public partial class ParkingManager
         var from = coin;
         AddCoins(s.sell);
         PlayCoinLabel("BounceOnce");
-        ShowCoin(from);
-        World.Tweens.To(() => _shownCoin, ShowCoin, coin, SaleCountUpSeconds).SetTarget(this);
+        SetCoinLabel(from);
+        var shown = from;
+        World.Tweens.To(() => shown, v =>
+        {
+            shown = v;
+            SetCoinLabel(v);
+        }, coin, SaleCountUpSeconds).SetTarget(this);
 
         Slot.SetShown(sellPanel, false);
         Invoke(IsReady, 0.2f);

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Navigation;
 using Roadhaven.Game.Park.Customers;
 
 namespace Roadhaven.Game.Tests.ParkB;
@@ -14,6 +16,7 @@ public class CustomerWalkTests
     private static (World World, Transform Home) Park(ScriptedRandom random, params Vector3[] points)
     {
         var world = BareWorld.Create(random);
+        world.Navigation = new NavGrid(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f));
         var root = world.CreateObject("Customers");
         var manager = root.AddComponent<HumanManager>();
         manager.Points = points.Select((p, i) =>
@@ -33,12 +36,13 @@ public class CustomerWalkTests
         var go = world.CreateObject("Customer");
         go.Transform.Position = home.Position;
         var anim = go.AddComponent<Animator>();
-        var agent = go.AddComponent<WalkAgent>();
-        agent.speed = 2f;
+        var agent = go.AddComponent<NavAgent>();
+        agent.Speed = 2f;
         var motion = go.AddComponent<CustomerMotion>();
         motion.anim = anim;
-        var leg = world.CreateObject(CustomerMotion.LegLeftName, go);
-        motion.Bind(go.Transform);
+        var model = world.CreateObject("Model", go);
+        var leg = world.CreateObject(CustomerMotion.LegLeftName, model);
+        motion.Bind(model.Transform);
         var g = go.AddComponent<guest>();
         g.agent = agent;
         g.anim = anim;
@@ -107,26 +111,37 @@ public class CustomerWalkTests
         return x > 180f ? x - 360f : x;
     }
 
-    [Fact]
-    public void A_wander_point_off_the_ground_is_an_authoring_error_that_names_it()
+    [Theory]
+    [InlineData(1f, 0f, 1f, null)]
+    [InlineData(1f, 0.2f, 1f, null)]
+    [InlineData(1f, 0.5f, 1f, "off the ground")]
+    [InlineData(12f, 0f, 1f, "outside the walkable ground")]
+    [InlineData(-4f, 0f, -4f, "inside an obstacle")]
+    public void A_point_a_customer_could_never_reach_is_an_authoring_error_that_names_it(float x, float y, float z, string? fault)
     {
-        var (world, _) = Park(new ScriptedRandom(), Bench, new Vector3(1f, 0.5f, 0f));
-        var manager = world.FindObjectOfType<HumanManager>()!;
-        var ground = new WalkableGround(-5f, -5f, 5f, 5f, 0f);
+        var grid = new NavGrid(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f));
+        grid.CarveBox(new Vector3(-4f, 0f, -4f), new Vector2(2f, 2f));
+        var point = new Vector3(x, y, z);
 
-        var e = Assert.Throws<InvalidOperationException>(() => manager.RequireOnGround(ground));
-        Assert.Contains("WanderPoint 2", e.Message);
-
-        manager.Points = manager.Points[..1];
-        manager.RequireOnGround(ground);
+        if (fault == null)
+        {
+            CustomerSetup.RequireWalkable(grid, point, "Wander point 'Bench'");
+            return;
+        }
+        var e = Assert.Throws<InvalidOperationException>(() => CustomerSetup.RequireWalkable(grid, point, "Wander point 'Bench'"));
+        Assert.Contains("Wander point 'Bench'", e.Message);
+        Assert.Contains(fault, e.Message);
     }
 
-    [Theory]
-    [InlineData(0f, 0f, 0f, true)]
-    [InlineData(5f, 0.2f, -5f, true)]
-    [InlineData(5.01f, 0f, 0f, false)]
-    [InlineData(0f, 0.21f, 0f, false)]
-    [InlineData(0f, -0.3f, 0f, false)]
-    public void The_walkable_ground_holds_points_within_reach_of_its_surface(float x, float y, float z, bool on) =>
-        Assert.Equal(on, new WalkableGround(-5f, -5f, 5f, 5f, 0f).Contains(new Vector3(x, y, z)));
+    [Fact]
+    public void A_customer_that_cannot_reach_its_point_leaves_instead_of_waiting_for_ever()
+    {
+        var (world, home) = Park(new ScriptedRandom(0), Bench);
+        world.Navigation!.CarveCircle(Bench, 1f);
+        var g = Walker(world, home);
+
+        world.Run(0.1f);
+
+        Assert.True(g.IsDestroyed);
+    }
 }

@@ -55,7 +55,11 @@ public class ParkCustomerTests
         var manager = park.Host.Get<HumanManager>();
 
         Assert.Equal(ParkLayout.Default.WanderPoints.Count, manager.Points.Length);
-        Assert.All(manager.Points, p => Assert.True(ParkLayout.Default.Walkable.Contains(p.Position)));
+        var grid = park.World.Navigation!;
+        Assert.All(manager.Points, p => Assert.True(grid.IsWalkable(p.Position), p.GameObject.Path));
+        Assert.All(park.Slots, s => Assert.True(grid.IsWalkable(s.spawn!.Position), s.slotName));
+        // People walk round the vans, not through them.
+        Assert.False(grid.IsWalkable(park.Slots[0].Transform.Position));
     }
 
     [Fact]

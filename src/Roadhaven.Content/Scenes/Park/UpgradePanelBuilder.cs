@@ -153,11 +153,7 @@ public static class UpgradePanelBuilder
         var stripFace = strip.AddComponent<Image>();
         stripFace.Color = titleColor;
         stripFace.CornerRadius = 40f;
-        var pop = card.AddComponent<Animation>();
-        pop.AddClip(new AnimationClip("PopIn").Add("", AnimatedProperty.LocalScale,
-            (0f, new Vector3(0.8f)), (0.16f, new Vector3(1.04f)), (0.26f, Vector3.One)));
-        pop.DefaultClip = "PopIn";
-        card.AddComponent<UpgradePanelPopIn>().pop = pop;
+        parent.GameObject.AddComponent<PanelPopIn>().card = card.Transform;
         return card.Transform;
     }
 

@@ -12,12 +12,12 @@ namespace Roadhaven.Game.Park.Customers;
 /// </summary>
 public sealed class CustomerMotion : Component
 {
-    public const string LegLeftName = "LegL";
-    public const string LegRightName = "LegR";
-    public const string ArmLeftName = "ArmL";
-    public const string ArmRightName = "ArmR";
+    // The limb names of the people models.
+    public const string LegLeftName = "LeftLeg";
+    public const string LegRightName = "RightLeg";
+    public const string ArmLeftName = "LeftArm";
+    public const string ArmRightName = "RightArm";
     public const string HeadName = "Head";
-    public const string BodyName = "Body";
 
     public Animator? anim;
     public Transform? legLeft;
@@ -51,7 +51,7 @@ public sealed class CustomerMotion : Component
 
     public bool IsNodding => _nod > 0f;
 
-    /// <summary>Takes the limbs of a body by their names (<see cref="LegLeftName"/> and the others).</summary>
+    /// <summary>Takes the limbs of a body by their names (<see cref="LegLeftName"/> and the others); the whole body bobs.</summary>
     public void Bind(Transform root)
     {
         legLeft = root.FindDeep(LegLeftName);
@@ -59,11 +59,9 @@ public sealed class CustomerMotion : Component
         armLeft = root.FindDeep(ArmLeftName);
         armRight = root.FindDeep(ArmRightName);
         head = root.FindDeep(HeadName);
-        body = root.GameObject.Name == BodyName ? root : root.FindDeep(BodyName);
-        if (body != null)
-        {
-            _bodyRest = body.LocalPosition;
-        }
+        // The customer's own object walks; only a body under it bobs.
+        body = root == Transform ? null : root;
+        _bodyRest = root.LocalPosition;
     }
 
     protected override void Start()

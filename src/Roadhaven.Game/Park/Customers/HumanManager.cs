@@ -10,7 +10,7 @@ public sealed class HumanManager : Component
 {
     public static HumanManager? Instance;
 
-    /// <summary>The wander points shared by every customer; each must lie on the walkable ground.</summary>
+    /// <summary>The wander points shared by every customer; each must lie on the walkable area (checked when the scene is built).</summary>
     public Transform[] Points = [];
 
     /// <summary>The walking customer template (a <see cref="guest"/>, its agent, animator and body).</summary>
@@ -40,18 +40,5 @@ public sealed class HumanManager : Component
             return null;
         }
         return Points[World.Services.Random.Range(0, Points.Length)];
-    }
-
-    /// <summary>
-    /// A customer sent to a point off the ground would wait there for ever, so every wander point is
-    /// checked when the scene is built; a stray one is an authoring error that names it.
-    /// </summary>
-    public void RequireOnGround(WalkableGround ground)
-    {
-        for (var i = 0; i < Points.Length; i++)
-        {
-            var p = Points[i] ?? throw new InvalidOperationException($"'{GameObject.Path}': wander point {i} is not set.");
-            ground.Require(p.Position, "Wander point '" + p.GameObject.Path + "'");
-        }
     }
 }

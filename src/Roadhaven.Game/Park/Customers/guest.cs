@@ -3,6 +3,7 @@ using System.Collections;
 using System.Numerics;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Navigation;
 
 namespace Roadhaven.Game.Park.Customers;
 
@@ -21,7 +22,7 @@ public sealed class guest : Component
     public Slot? slot;
     public Transform? basePoint;
     public Transform? TargetObj;
-    public WalkAgent? agent;
+    public NavAgent? agent;
     public Animator? anim;
 
     public void SetTarget(Transform targetPoint)
@@ -54,7 +55,14 @@ public sealed class guest : Component
                 World.Destroy(GameObject);
                 yield break;
             }
-            agent?.SetDestination(TargetObj.Position);
+            if (agent != null && !agent.SetDestination(TargetObj.Position))
+            {
+                // Unreachable (the scene checks its points, so only a point moved since): rather
+                // than wait there for ever, the customer leaves.
+                World.Services.Log.Warn($"'{GameObject.Path}': cannot reach '{TargetObj.GameObject.Path}'; the customer leaves.");
+                World.Destroy(GameObject);
+                yield break;
+            }
             while (Vector3.Distance(Transform.Position, TargetObj.Position) > ArriveDistance)
             {
                 yield return null;
