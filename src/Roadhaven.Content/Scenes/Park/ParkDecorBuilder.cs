@@ -32,6 +32,7 @@ public static class ParkDecorBuilder
     {
         var root = world.CreateObject("Decor");
         var sea = BuildSea(world, root.Transform, layout);
+        BuildSkirt(world, root.Transform, layout);
         BuildCars(world, root.Transform, layout);
         BuildBeach(world, root.Transform, layout);
         BuildEdges(world, root.Transform, layout);
@@ -57,6 +58,17 @@ public static class ParkDecorBuilder
         sea.Name = SeaName;
         sea.Transform.Position = new Vector3(rect.Center.X, layout.SeaLevel, rect.Center.Z);
         return sea.GetComponent<MeshRenderer>()!;
+    }
+
+    /// <summary>Meadow beyond the park's own grass, a little lower, so a panned view never looks off the edge of the world.</summary>
+    private static void BuildSkirt(World world, Transform root, ParkLayout layout)
+    {
+        var grass = layout.Grass;
+        var far = new GroundRect(grass.MinX - 80f, grass.MinZ - 80f, layout.Sand.MaxX, grass.MaxZ + 80f);
+        var skirt = PropModels.Ground(world, GroundKind.Grass, new Vector2(far.Width, far.Depth), root);
+        skirt.Name = "Meadow";
+        skirt.Layer = Layers.IgnoreRaycast;
+        skirt.Transform.Position = new Vector3(far.Center.X, -0.08f, far.Center.Z);
     }
 
     private static void BuildCars(World world, Transform root, ParkLayout layout)
@@ -117,7 +129,7 @@ public static class ParkDecorBuilder
         for (var z = sand.MinZ + 3f; z < sand.MaxZ - 1f; z += 6.5f)
         {
             var x = sand.Center.X + (n % 2 == 0 ? 0.6f : -0.4f);
-            Place(PropModels.PalmTree(world, props), x, z, n * 47f);
+            Palm(world, props, x, z, n * 47f);
             if (n % 2 == 1)
             {
                 Place(PropModels.Bench(world, props), sand.Center.X + 0.5f, z + 3.2f, 90f);
@@ -162,8 +174,8 @@ public static class ParkDecorBuilder
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 14f, 90f);
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 26f, 90f);
         Place(PropModels.FlowerBed(world, props), 0f, back + 0.9f, 0f);
-        Place(PropModels.PalmTree(world, props), left - 3.2f, front + 4f, 20f);
-        Place(PropModels.PalmTree(world, props), left - 3f, back + 1f, 75f);
+        Palm(world, props, left - 3.2f, front + 4f, 20f);
+        Palm(world, props, left - 3f, back + 1f, 75f);
     }
 
     private static void BuildGate(World world, Transform root, ParkLayout layout)
@@ -209,6 +221,13 @@ public static class ParkDecorBuilder
             b.Box(new Vector3(x, -0.55f, 0f), new Vector3(0.1f, 0.5f, 0.1f), coral);
         }
         return b.Build("gate banner");
+    }
+
+    /// <summary>A palm whose shadow is the trunk's pool of shade, not the width of its fronds.</summary>
+    private static void Palm(World world, Transform parent, float x, float z, float heading)
+    {
+        var palm = Place(PropModels.PalmTree(world, parent), x, z, heading);
+        palm.GetComponent<MeshRenderer>()!.ShadowRadius = 1.1f;
     }
 
     private static GameObject Place(GameObject prop, float x, float z, float heading)
