@@ -23,7 +23,7 @@ internal static class ParkPropMeshes
         var lean = new Vector3(0.09f, 0f, 0.04f);
         for (var k = 0; k < 7; k++)
         {
-            var r0 = 0.2f - k * 0.015f;
+            var r0 = 0.24f - k * 0.017f;
             b.Cone(p, r0, r0 - 0.02f, 0.62f, 7, k % 2 == 0 ? Trunk : TrunkDark);
             p += new Vector3(0f, 0.6f, 0f) + lean * (0.4f + k * 0.25f);
         }
@@ -37,8 +37,8 @@ internal static class ParkPropMeshes
             var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
             var inner = Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, dir), -0.25f);
             var outer = Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, dir), 0.6f);
-            b.Box(top + dir * 0.55f + new Vector3(0f, 0.12f, 0f), new Vector3(0.42f, 0.05f, 1.05f), colour, inner * rot);
-            b.Box(top + dir * 1.35f - new Vector3(0f, 0.25f, 0f), new Vector3(0.3f, 0.04f, 0.8f), colour, outer * rot);
+            b.Box(top + dir * 0.62f + new Vector3(0f, 0.14f, 0f), new Vector3(0.5f, 0.06f, 1.25f), colour, inner * rot);
+            b.Box(top + dir * 1.55f - new Vector3(0f, 0.28f, 0f), new Vector3(0.38f, 0.05f, 0.95f), colour, outer * rot);
         }
         for (var k = 0; k < 3; k++)
         {

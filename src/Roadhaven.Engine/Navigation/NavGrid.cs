@@ -7,12 +7,12 @@ namespace Roadhaven.Engine.Navigation;
 /// <summary>
 /// The walkable area of a scene as a grid over XZ: a rectangle of ground with obstacle boxes and circles
 /// carved out (grown by <see cref="AgentRadius"/>, so a path's centre line keeps clear of them).
-/// Finds paths with A* over 8 neighbours and smooths them into straight segments by line of sight.
+/// Finds paths with (slightly weighted) A* over 8 neighbours and smooths them into straight segments by line of sight.
 /// Searches reuse their buffers, so asking for a path allocates nothing once warmed up.
 /// </summary>
 public sealed class NavGrid
 {
-    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+    private const float Sqrt2 = 1.41421356f;
     private readonly bool[] _walkable;
     private readonly float[] _g;
     private readonly int[] _parent;
@@ -197,15 +197,19 @@ public sealed class NavGrid
     private bool Search(int start, int goal)
     {
         _search++;
+        var search = _search;
+        var width = Width;
+        var gx = goal % width;
+        var gz = goal / width;
         _open.Clear();
         _g[start] = 0f;
         _parent[start] = start;
-        _seen[start] = _search;
-        _open.Push(start, Heuristic(start, goal));
+        _seen[start] = search;
+        _open.Push(start, Heuristic(start % width, start / width, gx, gz));
         while (_open.Count > 0)
         {
             var c = _open.Pop();
-            if (_closed[c] == _search)
+            if (_closed[c] == search)
             {
                 continue;
             }
@@ -213,64 +217,120 @@ public sealed class NavGrid
             {
                 return true;
             }
-            _closed[c] = _search;
-            var x = c % Width;
-            var z = c / Width;
-            for (var dz = -1; dz <= 1; dz++)
+            _closed[c] = search;
+            var x = c % width;
+            var z = c / width;
+            var west = x > 0 && _walkable[c - 1];
+            var east = x < width - 1 && _walkable[c + 1];
+            var south = z > 0 && _walkable[c - width];
+            var north = z < Depth - 1 && _walkable[c + width];
+            var g = _g[c];
+            // Straight steps, then diagonals only where both sides are open (no cutting corners).
+            if (west)
             {
-                for (var dx = -1; dx <= 1; dx++)
+                Relax(c, c - 1, x - 1, z, g + 1f, gx, gz);
+            }
+            if (east)
+            {
+                Relax(c, c + 1, x + 1, z, g + 1f, gx, gz);
+            }
+            if (south)
+            {
+                Relax(c, c - width, x, z - 1, g + 1f, gx, gz);
+                if (west && _walkable[c - width - 1])
                 {
-                    if ((dx == 0 && dz == 0) || !Free(x + dx, z + dz))
-                    {
-                        continue;
-                    }
-                    // No cutting corners: a diagonal needs both sides open.
-                    if (dx != 0 && dz != 0 && (!Free(x + dx, z) || !Free(x, z + dz)))
-                    {
-                        continue;
-                    }
-                    var n = (z + dz) * Width + x + dx;
-                    if (_closed[n] == _search)
-                    {
-                        continue;
-                    }
-                    var g = _g[c] + (dx != 0 && dz != 0 ? Sqrt2 : 1f);
-                    if (_seen[n] == _search && g >= _g[n])
-                    {
-                        continue;
-                    }
-                    _seen[n] = _search;
-                    _g[n] = g;
-                    _parent[n] = c;
-                    _open.Push(n, g + Heuristic(n, goal));
+                    Relax(c, c - width - 1, x - 1, z - 1, g + Sqrt2, gx, gz);
+                }
+                if (east && _walkable[c - width + 1])
+                {
+                    Relax(c, c - width + 1, x + 1, z - 1, g + Sqrt2, gx, gz);
+                }
+            }
+            if (north)
+            {
+                Relax(c, c + width, x, z + 1, g + 1f, gx, gz);
+                if (west && _walkable[c + width - 1])
+                {
+                    Relax(c, c + width - 1, x - 1, z + 1, g + Sqrt2, gx, gz);
+                }
+                if (east && _walkable[c + width + 1])
+                {
+                    Relax(c, c + width + 1, x + 1, z + 1, g + Sqrt2, gx, gz);
                 }
             }
         }
         return false;
     }
 
-    private float Heuristic(int a, int b)
+    private void Relax(int from, int n, int x, int z, float g, int gx, int gz)
     {
-        var dx = Math.Abs(a % Width - b % Width);
-        var dz = Math.Abs(a / Width - b / Width);
-        return Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz);
+        if (_closed[n] == _search || (_seen[n] == _search && g >= _g[n]))
+        {
+            return;
+        }
+        _seen[n] = _search;
+        _g[n] = g;
+        _parent[n] = from;
+        _open.Push(n, g + Heuristic(x, z, gx, gz));
+    }
+
+    // Octile distance weighted by 1.2: a search opens about half the cells a strict one does, for a path
+    // at most a fifth longer before smoothing straightens it (in practice a few percent).
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        var dx = Math.Abs(x - gx);
+        var dz = Math.Abs(z - gz);
+        return (Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz)) * 1.2f;
     }
 
     // _cells runs from the goal back to the start; the walk starts at `from` and ends at `to` exactly.
+    // Only the cells where the grid path turns can be corners of the smooth path, so only those are tried.
     private void Smooth(Vector3 from, Vector3 to, List<Vector3> into)
     {
         into.Add(from);
         var anchor = from;
-        for (var i = _cells.Count - 2; i >= 1; i--)
+        var last = from;
+        var hasLast = false;
+        var n = _cells.Count;
+        for (var i = n - 2; i >= 0; i--)
         {
-            var next = i > 1 ? CellCenter(_cells[i - 1], to.Y) : to;
-            if (!LineOfSight(anchor, next))
+            if (i > 0 && !TurnsAt(i))
             {
-                anchor = CellCenter(_cells[i], to.Y);
-                into.Add(anchor);
+                continue;
+            }
+            var candidate = i == 0 ? to : CellCenter(_cells[i], to.Y);
+            if (LineOfSight(anchor, candidate))
+            {
+                last = candidate;
+                hasLast = true;
+                continue;
+            }
+            // The corner before this one is as far as the walker sees: walk to it. Without one, the
+            // start sits off its cell's centre, so go by that centre, from where the first run is clear.
+            anchor = hasLast ? last : CellCenter(_cells[n - 1], to.Y);
+            into.Add(anchor);
+            if (LineOfSight(anchor, candidate))
+            {
+                last = candidate;
+                hasLast = true;
+            }
+            else
+            {
+                into.Add(candidate);
+                anchor = candidate;
+                hasLast = false;
             }
         }
-        into.Add(to);
+        if (into[^1] != to)
+        {
+            into.Add(to);
+        }
+    }
+
+    private bool TurnsAt(int i)
+    {
+        // Cell index differences are the same exactly when the step direction is.
+        return _cells[i] - _cells[i + 1] != _cells[i - 1] - _cells[i];
     }
 
     /// <summary>True when every cell the segment crosses is walkable (the cell it starts in aside).</summary>
