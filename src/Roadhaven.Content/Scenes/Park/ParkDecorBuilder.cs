@@ -163,6 +163,12 @@ public static class ParkDecorBuilder
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 14f, 90f);
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 26f, 90f);
         Place(PropModels.FlowerBed(world, props), 0f, back + 0.9f, 0f);
+        // A hedge of bushes further out, so the meadow in front has some depth.
+        for (var x = gateX - 3f; x < right + 2f; x += 3.4f)
+        {
+            Place(PropModels.Bush(world, props), x, front - 5.6f + (x % 2f) * 0.4f, x * 31f);
+        }
+        Palm(world, props, gateX - 3.6f, front - 4.2f, 110f);
         Palm(world, props, left - 3.2f, front + 4f, 20f);
         Palm(world, props, left - 3f, back + 1f, 75f);
     }
