@@ -94,6 +94,17 @@ public class ParkDressingTests
         Assert.NotEqual(restWheel, wheel.LocalRotation);
     }
 
+    [Fact]
+    public void The_sea_is_returned_for_the_park_to_scroll()
+    {
+        var w = new StepWorld();
+        var sea = w.Build(world => ParkDecorBuilder.Build(world, Layout));
+
+        Assert.Equal(ParkDecorBuilder.SeaName, sea.Name);
+        Assert.NotEmpty(sea.Material!.Texture);
+        Assert.True(Layout.Sea.Contains(sea.Transform.Position));
+    }
+
     private static float DistanceToLoop(Vector3 p)
     {
         var loop = Layout.RoadLoop;

@@ -7,12 +7,13 @@ using Roadhaven.Game.Park.Decor;
 namespace Roadhaven.Content.Scenes.Park;
 
 /// <summary>
-/// Dresses the park as a toy diorama by the sea: a few cars driving the road loop, palm trees and
-/// benches on the beach, lamps, fences, flower beds, bushes, a kiosk, the gate arch with the park's
-/// name, and meadow beyond the park. The ground, the road surface and the sea are the ground builder's.
+/// Dresses the park as a toy diorama by the sea: the sea, a few cars driving the road loop, palm
+/// trees and benches on the beach, lamps, fences, flower beds, bushes, a kiosk, the gate arch with the
+/// park's name, and meadow beyond the park. The ground and the road surface are the ground builder's.
 /// </summary>
 public static class ParkDecorBuilder
 {
+    public const string SeaName = "Sea";
     public const string RoadLoopName = "RoadLoop";
     public const string ParkName = "ROADHAVEN";
 
@@ -26,27 +27,27 @@ public static class ParkDecorBuilder
 
     private static readonly Color[] CarColours = [Color.FromHex("#FF8A7A"), Color.FromHex("#7CC8F2"), Color.FromHex("#FFE07A")];
 
-    /// <summary>Builds the decorations under one root object, which it returns.</summary>
-    public static GameObject Build(World world, ParkLayout layout)
+    /// <summary>Builds the decorations; returns the sea surface, whose stripes the park scrolls (<c>seaMehs</c>).</summary>
+    public static MeshRenderer Build(World world, ParkLayout layout)
     {
         var root = world.CreateObject("Decor");
+        var sea = BuildSea(world, root.Transform, layout);
         BuildSkirt(world, root.Transform, layout);
         BuildCars(world, root.Transform, layout);
         BuildBeach(world, root.Transform, layout);
         BuildEdges(world, root.Transform, layout);
         BuildGate(world, root.Transform, layout);
-        return root;
+        return sea;
     }
 
-    /// <summary>The translucent shell over a van, hidden until its pulse is started.</summary>
-    public static Kabuk AddShell(World world, Transform van, Vector3 size)
+    private static MeshRenderer BuildSea(World world, Transform root, ParkLayout layout)
     {
-        var go = world.CreateObject("Kabuk", van);
-        go.Layer = Layers.IgnoreRaycast;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder().RoundedBox(new Vector3(0f, size.Y * 0.5f, 0f), size, 0.3f, Color.White).Build("shell");
-        r.Material = new Material("Shell", new Color(1f, 0.95f, 0.55f, 0f)) { Translucent = true, Unlit = true };
-        return go.AddComponent<Kabuk>();
+        var rect = layout.Sea;
+        var sea = PropModels.Sea(world, new Vector2(rect.Width, rect.Depth), root);
+        sea.Name = SeaName;
+        sea.Layer = Layers.IgnoreRaycast;
+        sea.Transform.Position = new Vector3(rect.Center.X, layout.SeaLevel, rect.Center.Z);
+        return sea.GetComponent<MeshRenderer>()!;
     }
 
     /// <summary>Meadow beyond the park's own grass, a little lower, so a panned view never looks off the edge of the world.</summary>
