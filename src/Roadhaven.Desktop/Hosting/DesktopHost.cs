@@ -95,6 +95,9 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>A scripted finger that replaces the mouse (autoplay): where it is and whether it is down.</summary>
+    public Func<(System.Numerics.Vector2 At, bool Down)>? ScriptedPointer { get; set; }
+
     /// <summary>Milliseconds from the process start to the end of the first drawn frame; 0 before it.</summary>
     public long FirstFrameMilliseconds { get; private set; }
 
@@ -144,7 +147,15 @@ public sealed class DesktopHost : IDisposable
         var viewport = _window.Viewport;
         var bannerClick = _banner.HandleClick(viewport);
         _pause.Update(World, viewport);
-        _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        if (ScriptedPointer is { } finger)
+        {
+            var (at, down) = finger();
+            World.Input.FeedPointer(at, down);
+        }
+        else
+        {
+            _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        }
         World.Screen = _window.ViewportSize;
         Tick(dt);
         _haptics.Update(World, dt);
