@@ -48,6 +48,8 @@ public sealed class ParkSimulation
     {
         _finger.AfterFrame = Sample;
         Result.LevelReachedAt[_moves.PlayerLevel] = 0;
+        Result.Rows.Add(Row(0));
+        OnMinute?.Invoke(Result.Rows[0]);
         try
         {
             _moves.WaitForPark();

@@ -22,13 +22,14 @@ public sealed class SimulateMode : IProgramMode
     public static readonly OptionSpec Seed = new("--seed", OptionKind.Count, "random seed of the simulation (default 1)", "N");
     public static readonly OptionSpec Csv = new("--csv", OptionKind.Text, "write the simulation's minute table as CSV", "FILE");
     public static readonly OptionSpec Chart = new("--chart", OptionKind.Text, "draw the simulation's coins and level to a PNG", "FILE.png");
+    public static readonly OptionSpec Fps = new("--sim-fps", OptionKind.Count, "frames per game second of the simulation (default 30)", "N");
 
     private static readonly int[] Milestones = [2, 5, 10];
     private static readonly long Start = new DateTime(2026, 6, 1, 9, 0, 0).Ticks;
 
-    public string Usage => "roadhaven --headless --simulate MINUTES [--seed N] [--csv FILE] [--chart FILE.png]";
+    public string Usage => "roadhaven --headless --simulate MINUTES [--seed N] [--csv FILE] [--chart FILE.png] [--sim-fps N]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Headless, Simulate, Seed, Csv, Chart];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Headless, Simulate, Seed, Csv, Chart, Fps];
 
     public bool Claims(ParsedArgs args) => args.Has(Simulate.Name) || args.Has(Headless.Name);
 
@@ -55,10 +56,13 @@ public sealed class SimulateMode : IProgramMode
             WallClock = clock,
             Random = new SeededRandom(seed),
             Log = new QuietLog(),
-        });
+        })
+        {
+            FrameLength = 1f / Math.Clamp(args.Count(Fps.Name) ?? 30, 10, 240),
+        };
         var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), Console.WriteLine) { Verbose = false };
         var simulation = new ParkSimulation(moves, minutes);
-        Console.WriteLine(string.Format(inv, "Simulating {0:0.#} minutes of play (seed {1}), a fresh store in memory.", minutes, seed));
+        Console.WriteLine(string.Format(inv, "Simulating {0:0.#} minutes of play (seed {1}, {2:0} frames a second), a fresh store in memory.", minutes, seed, 1f / host.FrameLength));
         Console.WriteLine("minute     coins  level  vans  areas  rent/min");
         simulation.OnMinute = row => Console.WriteLine(string.Format(inv, "{0,6} {1,9} {2,6} {3,5} {4,6} {5,9}", row.Minute, row.Coins, row.Level, row.Vans, row.Areas, row.RentPerMinute));
         var watch = Stopwatch.StartNew();

@@ -8,17 +8,15 @@ public static class SimulationChart
     public static void Save(SimulationResult result, string file, int width = 1200, int height = 700)
     {
         var rows = result.Rows;
-        var minutes = new double[rows.Count + 1];
-        var coins = new double[rows.Count + 1];
-        var levels = new double[rows.Count + 1];
+        var minutes = new double[rows.Count];
+        var coins = new double[rows.Count];
+        var levels = new double[rows.Count];
         for (var i = 0; i < rows.Count; i++)
         {
-            minutes[i + 1] = rows[i].Minute;
-            coins[i + 1] = rows[i].Coins;
-            levels[i + 1] = rows[i].Level;
+            minutes[i] = rows[i].Minute;
+            coins[i] = rows[i].Coins;
+            levels[i] = rows[i].Level;
         }
-        coins[0] = rows.Count > 0 ? coins[1] : 0;
-        levels[0] = 1;
         var plot = new ScottPlot.Plot();
         plot.Title("Roadhaven: a simulated session");
         plot.XLabel("game minutes");
