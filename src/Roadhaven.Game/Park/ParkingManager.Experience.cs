@@ -1,5 +1,4 @@
 #pragma warning disable IDE1006
-using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
@@ -7,7 +6,11 @@ namespace Roadhaven.Game.Park;
 /// <summary>Experience and the player level in the park: the only place a level is gained.</summary>
 public sealed partial class ParkingManager
 {
+    /// <summary>How fast the experience bar closes in on its value (per second).</summary>
+    public const float ExpBarEaseRate = 8f;
+
     private int _shownLevel = -1;
+    private float _expFill;
 
     /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
     public void EarnExp(float value)
@@ -40,7 +43,20 @@ public sealed partial class ParkingManager
             _shownLevel = playerLevel;
             playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
-        expSlider?.DOFillAmount(ExperienceRules.Fill(exp, maxExp), 0.5f);
+        // Eased by Update, not a tween: rent pays experience many times a second in a full park.
+        _expFill = ExperienceRules.Fill(exp, maxExp);
+    }
+
+    /// <summary>Moves the experience bar a step toward its value.</summary>
+    private void EaseExpBar()
+    {
+        if (expSlider == null || expSlider.FillAmount == _expFill)
+        {
+            return;
+        }
+        var f = expSlider.FillAmount;
+        var next = f + (_expFill - f) * MathF.Min(1f, World.Time.DeltaTime * ExpBarEaseRate);
+        expSlider.FillAmount = MathF.Abs(_expFill - next) < 0.002f ? _expFill : next;
     }
 
     /// <summary>Linear remap of floats.</summary>

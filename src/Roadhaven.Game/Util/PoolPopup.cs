@@ -1,3 +1,4 @@
+using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
@@ -21,25 +22,48 @@ public sealed class PoolPopup : Component
     /// <summary>Seconds of the rise; the fade takes its second half.</summary>
     public float duration = 0.9f;
 
+    private float _startY;
+    private float _age;
+
+    // Moved and faded by Update rather than by tweens: a full park shows several pop-ups a second,
+    // and new tweens for each would allocate in every one of those frames.
     protected override void OnEnable()
     {
         Transform.DOKill();
-        Transform.DOLocalMoveY(Transform.LocalPosition.Y - rise, duration).SetEase(Ease.OutCubic);
-        Restart(label);
-        foreach (var g in fadeWith)
-        {
-            Restart(g);
-        }
+        _startY = Transform.LocalPosition.Y;
+        _age = 0f;
+        Show(0f);
     }
 
-    private void Restart(UiGraphic? g)
+    protected override void Update()
     {
-        if (g == null)
+        if (_age >= duration)
         {
             return;
         }
-        g.DOKill();
-        g.Color = g.Color.WithAlpha(1f);
-        g.DOFade(0f, duration * 0.5f).SetDelay(duration * 0.5f).SetEase(Ease.InQuad);
+        _age = MathF.Min(duration, _age + World.Time.DeltaTime);
+        Show(_age);
+    }
+
+    private void Show(float age)
+    {
+        var t = duration > 0f ? age / duration : 1f;
+        var p = Transform.LocalPosition;
+        Transform.LocalPosition = new Vector3(p.X, _startY - rise * EaseFunctions.Evaluate(Ease.OutCubic, t), p.Z);
+        // The fade takes the second half of the rise.
+        var alpha = 1f - EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp(t * 2f - 1f, 0f, 1f));
+        SetAlpha(label, alpha);
+        foreach (var g in fadeWith)
+        {
+            SetAlpha(g, alpha);
+        }
+    }
+
+    private static void SetAlpha(UiGraphic? g, float alpha)
+    {
+        if (g != null)
+        {
+            g.Color = g.Color.WithAlpha(alpha);
+        }
     }
 }
