@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadhaven.Desktop.Graphics;
 using Roadhaven.Desktop.Platform;
@@ -127,10 +128,19 @@ public sealed class DesktopHost : IDisposable
         _lastTime = 0;
     }
 
-    /// <summary>Plays until the window closes or Quit is chosen.</summary>
+    /// <summary>Plays until the window closes, Quit is chosen or the process is asked to stop (SIGTERM, Ctrl+C).</summary>
     public void Run()
     {
-        while (!_window.ShouldClose && !_pause.QuitRequested)
+        var stop = false;
+        void Stop(PosixSignalContext context)
+        {
+            // Finish the frame and close in order: settings saved, store flushed.
+            context.Cancel = true;
+            stop = true;
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        while (!stop && !_window.ShouldClose && !_pause.QuitRequested)
         {
             Frame(NextDelta(), draw: !_window.IsMinimized);
         }
