@@ -49,8 +49,11 @@ public sealed class DesktopHost : IDisposable
         _content = content;
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
         _log.Info($"Roadhaven starts; data in {options.Data.Path}.");
+        var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
-        _store = StoreFactory.Open(options.Data, _log);
+        // The store and the font's glyphs need no window: make them while the window opens.
+        var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
+        var atlas = Task.Run(FontCache.Prepare);
         _window = new GameWindow(
             _settings,
             options.WindowWidth ?? _settings.WindowWidth,
@@ -58,11 +61,14 @@ public sealed class DesktopHost : IDisposable
             options.Fullscreen ?? _settings.Fullscreen,
             vsync: false,
             msaa: _settings.Msaa);
+        var windowMs = stages.ElapsedMilliseconds;
+        _store = store.Result;
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
-        _font = new FontCache(_log.Warn);
+        _font = new FontCache(atlas.Result, _log.Warn);
         _texts = new TextCache(_font);
         _painter = new TextPainter(_font);
+        var fontMs = stages.ElapsedMilliseconds;
         Scene = new SceneRenderer(_log.Warn);
         _ui = new UiRenderer(_texts, _painter, _pictures);
         var overlay = new OverlayPainter(_texts, _painter);
@@ -89,6 +95,7 @@ public sealed class DesktopHost : IDisposable
             Screen = _window.ViewportSize,
         };
         content.Register(World);
+        _log.Info($"Start-up: window (with store and glyphs alongside) {windowMs} ms, store and font ready {fontMs} ms, world {stages.ElapsedMilliseconds - fontMs} ms.");
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;
         SetFrameRate();
