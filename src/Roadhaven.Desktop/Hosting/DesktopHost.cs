@@ -103,6 +103,12 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Managed bytes allocated by the world's ticks so far (the benchmark reports them per frame).</summary>
+    public long TickAllocatedBytes { get; private set; }
+
+    /// <summary>Managed bytes allocated by the desktop's own per-frame work (input, audio, drawing) so far.</summary>
+    public long DrawAllocatedBytes { get; private set; }
+
     /// <summary>Milliseconds from the process start to the end of the first drawn frame; 0 before it.</summary>
     public long FirstFrameMilliseconds { get; private set; }
 
@@ -163,7 +169,10 @@ public sealed class DesktopHost : IDisposable
         _pause.Update(World, viewport);
         _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
+        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
+        var bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        TickAllocatedBytes += bytes1 - bytes0;
         _haptics.Update(World, dt);
         _audio.Update();
         SetFrameRate();
@@ -177,6 +186,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.PollInputEvents();
             Raylib.WaitTime(1.0 / ThrottledFps);
         }
+        DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes1;
     }
 
     /// <summary>A frame drawn by the plain raylib loop instead of ours, for the benchmark.</summary>
