@@ -109,6 +109,33 @@ public sealed class BuildSceneFlowTests
         }
     }
 
+    [Theory]
+    [InlineData(999, 499)]
+    [InlineData(0, 0)]
+    [InlineData(1001, 500)]
+    public void Next_stores_the_van_once_with_half_its_price_even_when_pressed_twice(int price, int sell)
+    {
+        var w = WorkshopHost.Start(p =>
+        {
+            WorkshopHost.PrepareAsAfterPurchase(p, 0, price);
+            p.SetInt(Keys.Level, 3);
+        });
+        Assert.Equal("LEVEL 4", GameManager.Instance!.level_text!.Text);
+        GameManager.Instance.seviyeAtlama();
+        GameManager.Instance.seviyeAtlama();
+        Assert.Equal(4, w.Prefs.GetInt(Keys.Level, 0));
+        Assert.Equal(sell, w.Prefs.GetInt(new SlotKeys(WorkshopHost.Slot).Sell, -1));
+        w.Host.Step();
+        Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Each_workshop_start_counts_the_ad_index()
+    {
+        var w = WorkshopHost.StartBuilding(0, p => p.SetInt(Keys.AdIndex, 4));
+        Assert.Equal(5, w.Prefs.GetInt(Keys.AdIndex, 0));
+    }
+
     [Fact]
     public void Game_over_shows_its_panel_and_restart_reloads_the_scene()
     {

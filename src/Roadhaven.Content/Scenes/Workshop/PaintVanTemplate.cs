@@ -22,7 +22,7 @@ public static class PaintVanTemplate
         Color.FromHex("#F7D774"), Color.FromHex("#C8B6E8"), Color.FromHex("#F5EBD0"),
     ];
 
-    public const float LooseScale = 0.45f;
+    public const float LooseScale = 0.3f;
 
     // Large parts in the order they are fitted, each with its drag direction (the camera it is seen by).
     private static readonly (string Name, int MoveDirection)[] Groups =
