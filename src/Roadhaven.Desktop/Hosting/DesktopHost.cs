@@ -103,6 +103,9 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Every frame or scene build that failed this run (a screenshot must not pass over them).</summary>
+    public List<string> Failures { get; } = [];
+
     /// <summary>Managed bytes allocated by the world's ticks so far (the benchmark reports them per frame).</summary>
     public long TickAllocatedBytes { get; private set; }
 
@@ -134,9 +137,17 @@ public sealed class DesktopHost : IDisposable
         return World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
     }
 
+    /// <summary>Builds the first scene; one that throws is logged and shown, and the game opens the park instead.</summary>
     public void LoadFirstScene(string name)
     {
-        World.LoadSceneNow(name);
+        try
+        {
+            World.LoadSceneNow(name);
+        }
+        catch (Exception e)
+        {
+            Recover(e);
+        }
         _clock.Start();
         _lastTime = 0;
     }
@@ -253,6 +264,7 @@ public sealed class DesktopHost : IDisposable
     private void Recover(Exception e)
     {
         _failures++;
+        Failures.Add($"{World.ActiveSceneName}: {e.GetType().Name}: {e.Message}");
         _log.Error($"A frame of scene '{World.ActiveSceneName}' failed: {e}");
         World.Prefs.Flush();
         if (_failures > MaxFailuresInARow)
@@ -294,6 +306,7 @@ public sealed class DesktopHost : IDisposable
         {
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _log.Error($"Drawing scene '{World.ActiveSceneName}' failed: {e}");
+            Failures.Add($"{World.ActiveSceneName}: drawing: {e.GetType().Name}: {e.Message}");
             _banner.Show($"Drawing failed ({e.GetType().Name}); see roadhaven.log.");
         }
         Raylib.EndDrawing();
