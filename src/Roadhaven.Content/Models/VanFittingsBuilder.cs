@@ -17,6 +17,8 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
 
     private float SideX => design.HalfWidth;
 
+    private float SlimLampInner => SideX * 0.45f;
+
     public void Build()
     {
         Arches();
@@ -82,6 +84,13 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
     {
         parts.Add("Grille", VanPartKind.Trim, b =>
         {
+            if (design.Has(VanExtras.SlimLights))
+            {
+                b.Box(new Vector3(0f, y, z + 0.015f), new Vector3(SlimLampInner * 2f - 0.04f, 0.09f, 0.03f), Palette.DarkTrim);
+                b.Box(new Vector3(0f, y - 0.16f, z + 0.012f), new Vector3(lampX * 2f - 0.1f, 0.16f, 0.025f), Palette.DarkTrim);
+                b.Cylinder(new Vector3(0f, y, z + 0.035f), 0.07f, 0.02f, 10, Palette.Chrome, Vector3.UnitZ);
+                return;
+            }
             b.Box(new Vector3(0f, y - 0.02f, z + 0.01f), new Vector3(lampX * 2f - 0.4f, 0.2f, 0.03f), Palette.DarkTrim);
             for (var k = 0; k < 3; k++)
             {
@@ -144,6 +153,13 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
                 {
                     b.Cylinder(new Vector3(x, y, z + 0.015f), 0.13f, 0.03f, 14, Palette.Chrome, Vector3.UnitZ);
                     b.Cylinder(new Vector3(x, y, z + 0.035f), 0.1f, 0.02f, 14, Palette.Headlight, Vector3.UnitZ);
+                }
+                else if (design.Has(VanExtras.SlimLights))
+                {
+                    var outer = SideX - 0.03f;
+                    var inner = SlimLampInner;
+                    b.Box(new Vector3(s * (inner + outer) * 0.5f, y, z + 0.012f), new Vector3(outer - inner + 0.03f, 0.13f, 0.025f), Palette.Chrome);
+                    b.Box(new Vector3(s * (inner + outer) * 0.5f, y, z + 0.026f), new Vector3(outer - inner, 0.1f, 0.02f), Palette.Headlight);
                 }
                 else
                 {
@@ -224,7 +240,10 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
             var s = MathF.Sign(x);
             parts.Add(name, VanPartKind.Wheel, b =>
             {
-                b.Cylinder(centre, r, w, 16, Palette.Tyre, Vector3.UnitX);
+                // Tread in the middle, rounded shoulders either side.
+                b.Cylinder(centre, r, w * 0.72f, 16, Palette.Tyre, Vector3.UnitX);
+                b.Cylinder(centre + new Vector3(w * 0.43f, 0f, 0f), r * 0.94f, w * 0.14f, 16, Palette.Tyre, Vector3.UnitX);
+                b.Cylinder(centre - new Vector3(w * 0.43f, 0f, 0f), r * 0.94f, w * 0.14f, 16, Palette.Tyre, Vector3.UnitX);
                 b.Cylinder(centre + new Vector3(s * 0.012f, 0f, 0f), r * 0.62f, w, 12, Palette.Hub, Vector3.UnitX, Palette.Hub);
                 b.Cylinder(centre + new Vector3(s * 0.03f, 0f, 0f), r * 0.22f, w, 8, Palette.Chrome, Vector3.UnitX);
                 for (var k = 0; k < 5; k++)
