@@ -48,7 +48,8 @@ public static class ParkTemplates
         var root = world.CreateObject("OfferCustomer");
         root.AddComponent<Animator>();
         var body = world.CreateObject("Body", root.Transform);
-        body.Transform.LocalScale = new Vector3(1f / Slot.OfferCustomerScale);
+        // A little larger than life, so the customer at the gate reads from the park camera.
+        body.Transform.LocalScale = new Vector3(1.6f / Slot.OfferCustomerScale);
         PersonModels.Build(world, 1, body.Transform);
         return root;
     });
