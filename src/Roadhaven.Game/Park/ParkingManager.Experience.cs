@@ -8,6 +8,8 @@ namespace Roadhaven.Game.Park;
 public sealed partial class ParkingManager
 {
     private int _shownLevel = -1;
+    private float _fillTarget = -1f;
+    private Action? _incomeControl;
 
     /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
     public void EarnExp(float value)
@@ -31,7 +33,8 @@ public sealed partial class ParkingManager
         }
         else if (value == 0f)
         {
-            Invoke(IncomeControl, 0.5f);
+            // Every small rent lands here: one delegate for all of them.
+            Invoke(_incomeControl ??= IncomeControl, 0.5f);
         }
         SetCameraLocked(playerLevel < 5);
         World.Prefs.SetFloat(Keys.Exp, exp);
@@ -40,7 +43,12 @@ public sealed partial class ParkingManager
             _shownLevel = playerLevel;
             playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
-        expSlider?.DOFillAmount(ExperienceRules.Fill(exp, maxExp), 0.5f);
+        var fill = ExperienceRules.Fill(exp, maxExp);
+        if (expSlider != null && fill != _fillTarget)
+        {
+            _fillTarget = fill;
+            expSlider.DOFillAmount(fill, 0.5f);
+        }
     }
 
     /// <summary>Linear remap of floats.</summary>
