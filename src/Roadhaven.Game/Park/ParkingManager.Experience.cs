@@ -1,4 +1,6 @@
 #pragma warning disable IDE1006
+using System.Collections;
+using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 
@@ -10,6 +12,7 @@ public sealed partial class ParkingManager
     private int _shownLevel = -1;
     private float _fillTarget = -1f;
     private Action? _incomeControl;
+    private bool _levelUpWaiting;
 
     /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
     public void EarnExp(float value)
@@ -19,7 +22,7 @@ public sealed partial class ParkingManager
         if (exp >= maxExp)
         {
             exp = 0f;
-            var unclaimed = levelUpPopup != null && levelUpPopup.ActiveSelf ? levelUpMoney : 0;
+            var unclaimed = (levelUpPopup != null && levelUpPopup.ActiveSelf) || _levelUpWaiting ? levelUpMoney : 0;
             playerLevel += 1;
             World.Prefs.SetInt(Keys.PlayerLevel, playerLevel);
             // A second level before the first reward is claimed adds to it rather than replacing it.
@@ -29,7 +32,7 @@ public sealed partial class ParkingManager
                 levelupMoneytxt.Text = StoredNumbers.Format(levelUpMoney);
             }
             busy = true;
-            Slot.SetShown(levelUpPopup, true);
+            ShowLevelUpWhenFree();
         }
         else if (value == 0f)
         {
@@ -49,6 +52,33 @@ public sealed partial class ParkingManager
             _fillTarget = fill;
             expSlider.DOFillAmount(fill, 0.5f);
         }
+    }
+
+    /// <summary>The reward pop-up; a level reached while another panel is open waits until it closes.</summary>
+    private void ShowLevelUpWhenFree()
+    {
+        if (levelUpPopup == null || levelUpPopup.ActiveSelf)
+        {
+            return;
+        }
+        if (!AnyPanelOpen())
+        {
+            levelUpPopup.SetActive(true);
+            return;
+        }
+        if (!_levelUpWaiting)
+        {
+            _levelUpWaiting = true;
+            StartCoroutine(LevelUpAfterPanels());
+        }
+    }
+
+    private IEnumerator LevelUpAfterPanels()
+    {
+        yield return new WaitUntil(() => !AnyPanelOpen());
+        _levelUpWaiting = false;
+        busy = true;
+        Slot.SetShown(levelUpPopup, true);
     }
 
     /// <summary>Linear remap of floats.</summary>
