@@ -66,7 +66,7 @@ public static class PaintVanTemplate
         {
             var p = parts[i];
             groupOf[i] = -1;
-            if (i == wheelIndex || (wheelIndex >= 0 && Vector3.Distance(p.LocalPosition, wheelAt) < 0.35f))
+            if (i == wheelIndex)
             {
                 wheelMesh.Add(p.Mesh, PartMatrix(p, wheelAt) * wheelFrame);
                 continue;

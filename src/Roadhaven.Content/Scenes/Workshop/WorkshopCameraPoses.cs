@@ -22,7 +22,7 @@ public static class WorkshopCameraPoses
     public static readonly CameraPose PaintFront = Aim(new(14f, 5.5f, 2f), new(1.5f, 1.3f, 0f));
     public static readonly CameraPose PaintBack = Aim(new(-14f, 5.5f, -2f), new(-1.5f, 1.3f, 0f));
     public static readonly CameraPose PaintRight = Aim(new(-0.6f, 6f, -15f), new(0f, 1.3f, 0f));
-    public static readonly CameraPose Wheel = Aim(OldWheel + new Vector3(-0.5f, 3.4f, 8.8f), OldWheel + new Vector3(-0.5f, 0.45f, 0f));
+    public static readonly CameraPose Wheel = Aim(OldWheel + new Vector3(-0.25f, 3.4f, 8.8f), OldWheel + new Vector3(-0.25f, 0.45f, 0f));
 
     public static readonly Vector3 JackUnderVan = OldWheel + new Vector3(-0.6f, 0f, -0.35f);
     public static readonly Vector3 JackStart = OldWheel + new Vector3(-0.6f, 0f, 2.6f);
