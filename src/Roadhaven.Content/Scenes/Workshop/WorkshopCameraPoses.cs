@@ -12,7 +12,7 @@ public static class WorkshopCameraPoses
     public static readonly CameraPose TapWork = Aim(new(5.2f, 15f, 15.5f), new(0f, 0.7f, -0.6f));
 
     /// <summary>Over the open van, looking down into it while the interior goes in.</summary>
-    public static readonly CameraPose Inside = Aim(new(0.6f, 9.5f, 5.8f), new(0f, 0.9f, -0.6f));
+    public static readonly CameraPose Inside = Aim(new(2.2f, 12.5f, 9f), new(0f, 0.6f, 1.3f));
 
     // Paint and wheel: the van stands along X with its left side to the camera.
     public static readonly Vector3 OldWheel = new(1.5f, 0.38f, 0.95f);
