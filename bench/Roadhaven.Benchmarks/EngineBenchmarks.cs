@@ -22,6 +22,7 @@ public class EngineBenchmarks
     private World _world = null!;
     private NavGrid _grid = null!;
     private NavGrid _park = null!;
+    private NavGrid _coarsePark = null!;
     private readonly List<Vector3> _path = [];
     private int _frame;
 
@@ -35,14 +36,8 @@ public class EngineBenchmarks
             _grid.CarveBox(new Vector3(-25f + i * 2.5f, 0f, (i % 2 == 0 ? 5f : -5f)), new Vector2(1f, 30f));
         }
         // A park: 40 x 40 m with six rows of eight parked vans.
-        _park = NavGrid.FromRectangle(Vector3.Zero, new Vector2(40f, 40f), 0.25f);
-        for (var row = 0; row < 6; row++)
-        {
-            for (var slot = 0; slot < 8; slot++)
-            {
-                _park.CarveBox(new Vector3(-14f + slot * 4f, 0f, -15f + row * 6f), new Vector2(2.2f, 4.5f));
-            }
-        }
+        _park = Park(0.25f);
+        _coarsePark = Park(0.5f);
         _world.Scenes.Register("Bench", Build);
         _world.LoadSceneNow("Bench");
         // Past the first frames' starts and path planning.
@@ -61,11 +56,27 @@ public class EngineBenchmarks
         _world.Tick(Frame);
     }
 
-    [Benchmark(Description = "NavGrid.FindPath across a 160 x 160 park of 48 parked vans")]
+    [Benchmark(Description = "NavGrid.FindPath across a 40 x 40 m park of 48 parked vans, 0.25 m cells (160 x 160)")]
     public bool FindPathPark() => _park.FindPath(new Vector3(-18f, 0f, -19f), new Vector3(17f, 0f, 18f), _path);
+
+    [Benchmark(Description = "NavGrid.FindPath across the same park on the default 0.5 m cells (80 x 80)")]
+    public bool FindPathCoarsePark() => _coarsePark.FindPath(new Vector3(-18f, 0f, -19f), new Vector3(17f, 0f, 18f), _path);
 
     [Benchmark(Description = "NavGrid.FindPath through a 240 x 240 maze of walls (worst case)")]
     public bool FindPath() => _grid.FindPath(new Vector3(-28f, 0f, -28f), new Vector3(28f, 0f, 27f), _path);
+
+    private static NavGrid Park(float cellSize)
+    {
+        var park = NavGrid.FromRectangle(Vector3.Zero, new Vector2(40f, 40f), cellSize);
+        for (var row = 0; row < 6; row++)
+        {
+            for (var slot = 0; slot < 8; slot++)
+            {
+                park.CarveBox(new Vector3(-14f + slot * 4f, 0f, -15f + row * 6f), new Vector2(2.2f, 4.5f));
+            }
+        }
+        return park;
+    }
 
     private void Build(World w)
     {

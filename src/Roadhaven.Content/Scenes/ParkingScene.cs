@@ -31,10 +31,10 @@ public static class ParkingScene
         var catalog = VanCatalog.Default;
         var vans = catalog.Vans;
         world.Render.ClearColor = Color.FromHex("#BFE6FF");
-        SceneBasics.AddCamera(world, layout.CameraStartPosition, layout.CameraStartEuler, layout.CameraFieldOfView);
+        var freeMove = ParkCameraSetup.Build(world, layout);
         SceneBasics.AddSun(world);
         ParkGroundBuilder.Build(world, layout);
-        var sea = ParkGroundBuilder.Sea(world, layout);
+        var sea = ParkDecorBuilder.Build(world, layout);
 
         world.CreateObject("IncomeManager").AddComponent<IncomeManager>();
         var pm = world.CreateObject("ParkingManager").AddComponent<ParkingManager>();
@@ -51,6 +51,7 @@ public static class ParkingScene
         pm.starEffect = ParkTemplates.StarBurst();
         pm.moneyParticle = ParkTemplates.MoneyBurst();
         pm.seaMehs = sea;
+        pm.freeMove = freeMove;
         var gatePoint = world.CreateObject("CustomerSpawnPoint");
         gatePoint.Transform.Position = layout.OfferCustomerSpawn;
         pm.spawnPoint = gatePoint.Transform;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Roadhaven.Content.Models;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 
@@ -51,13 +50,5 @@ public static class ParkGroundBuilder
         }
         ParkProps.Solid(world, "Road", root, b.Build("road"), ParkProps.Plain("road", Color.White), Vector3.Zero, true);
         ParkProps.Solid(world, "RoadDashes", root, dashes.Build("road dashes"), ParkProps.Glow("dashes", Color.FromHex("#F4F1E8")), Vector3.Zero, true);
-    }
-
-    /// <summary>The sea beyond the beach; the park scrolls its stripes.</summary>
-    public static MeshRenderer Sea(World world, ParkLayout layout)
-    {
-        var sea = PropModels.Sea(world, new Vector2(layout.Sea.Width, layout.Sea.Depth));
-        sea.Transform.Position = layout.Sea.Center + new Vector3(0f, layout.SeaLevel, 0f);
-        return sea.GetComponent<MeshRenderer>()!;
     }
 }

@@ -31,13 +31,14 @@ public static class ParkSlotBuilder
         slot.isDefective = startsDefective;
         slot.blueModel = BlueModel(world, go.Transform);
         slot.outline = Outline(world, go.Transform, size);
-        slot.moneySprite = Icon(world, go.Transform, "MoneySprite", PropModels.CoinIcon);
-        slot.washingSprite = Icon(world, go.Transform, "WashingSprite", PropModels.WashIcon);
-        slot.repairSprite = Icon(world, go.Transform, "RepairSprite", PropModels.RepairIcon);
+        // Money on top, wash and repair to either side, so a dirty, broken van with money shows all three.
+        slot.moneySprite = Icon(world, go.Transform, "MoneySprite", PropModels.CoinIcon, IconHeight + new Vector3(0f, 0.5f, 0f));
+        slot.washingSprite = Icon(world, go.Transform, "WashingSprite", PropModels.WashIcon, IconHeight + new Vector3(0.8f, -0.2f, 0f));
+        slot.repairSprite = Icon(world, go.Transform, "RepairSprite", PropModels.RepairIcon, IconHeight + new Vector3(-0.8f, -0.2f, 0f));
         slot.moneyEffect = Effect(world, go.Transform, "MoneyEffect", Color.FromHex("#FFC83D"), 24, 0f, 0.9f, 4.5f, 0.28f, 1.1f, 1.2f);
         slot.washingEffects = Effect(world, go.Transform, "WashingEffects", Color.FromHex("#BFEFFF"), 0, 10f, 0.9f, 1.6f, 0.22f, -0.2f, 0f);
         slot.dirtyEffect = Effect(world, go.Transform, "DirtyEffect", Color.FromHex("#8A6A45"), 0, 5f, 1.4f, 0.6f, 0.18f, -0.05f, 0f);
-        slot.rewardPoint = Point(world, go.Transform, "RewardPoint", IconHeight + new Vector3(0f, 0.6f, 0f));
+        slot.rewardPoint = Point(world, go.Transform, "RewardPoint", IconHeight + new Vector3(0f, 1.4f, 0f));
         var spawn = world.CreateObject("Spawn", go.Transform);
         spawn.Transform.Position = layout.CustomerSpawn;
         slot.spawn = spawn.Transform;
@@ -85,14 +86,14 @@ public static class ParkSlotBuilder
     }
 
     /// <summary>An icon over the van, facing the camera and bobbing; hidden until its moment.</summary>
-    private static GameObject Icon(World world, Transform slot, string name, Func<World, Transform?, GameObject> model)
+    private static GameObject Icon(World world, Transform slot, string name, Func<World, Transform?, GameObject> model, Vector3 at)
     {
         var holder = world.CreateObject(name, slot);
-        holder.Transform.LocalPosition = IconHeight;
+        holder.Transform.LocalPosition = at;
         holder.AddComponent<SpriteLookAt>();
         holder.AddComponent<IconBounce>();
         var icon = model(world, holder.Transform);
-        icon.Transform.LocalScale = new Vector3(1.4f);
+        icon.Transform.LocalScale = new Vector3(1.2f);
         holder.SetActive(false);
         return holder;
     }
