@@ -21,6 +21,8 @@ public sealed class VanLoopAutoplay(Action<string> report)
     /// <summary>Frames a single step may wait before the run gives up.</summary>
     public int StepFrameLimit { get; init; } = 60 * 600;
 
+    private static readonly string[] Dismissals = ["AdCloseButton", "ClaimButton", "IncomeOkButton"];
+
     private IEnumerator<PointerFrame>? _script;
     private World? _world;
     private Vector2 _last;
@@ -223,10 +225,14 @@ public sealed class VanLoopAutoplay(Action<string> report)
             {
                 yield break;
             }
-            // An ad may cover the game on the way: close it once it lets us.
-            if (W.Find("AdCloseButton") is { } close && UiPoint(close) is { } p)
+            // An ad, a level-up reward or a welcome-back note may cover the game on the way: clear it.
+            if (Interruption() is { } p)
             {
                 foreach (var f in Tap(p))
+                {
+                    yield return f;
+                }
+                foreach (var f in Idle(20))
                 {
                     yield return f;
                 }
@@ -235,6 +241,19 @@ public sealed class VanLoopAutoplay(Action<string> report)
             yield return Frame();
         }
         Fail("gave up waiting for " + what);
+    }
+
+    private Vector2? Interruption()
+    {
+        foreach (var name in Dismissals)
+        {
+            if (W.Find(name) is { } go && UiPoint(go) is { } p)
+            {
+                Report("closing " + name);
+                return p;
+            }
+        }
+        return null;
     }
 
     private IEnumerable<PointerFrame> TapUi(string name)
