@@ -95,10 +95,24 @@ public sealed class BuildSceneFlowTests
         }
     }
 
-    [Fact]
-    public void The_working_camera_frames_the_whole_assembled_van()
+    public static TheoryData<int> TapModels()
     {
-        var w = WorkshopHost.StartBuilding(WorkshopHost.FirstModel(BuildVariant.TapToAssemble));
+        var data = new TheoryData<int>();
+        foreach (var m in Content.Scenes.Workshop.WorkshopVanSource.Models())
+        {
+            if (m.Variant == BuildVariant.TapToAssemble)
+            {
+                data.Add(m.Index);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TapModels))]
+    public void The_working_camera_frames_the_whole_assembled_van(int model)
+    {
+        var w = WorkshopHost.StartBuilding(model);
         w.WaitForArrival();
         var level = w.Level;
         foreach (var p in level.firstPos)
@@ -107,6 +121,33 @@ public sealed class BuildSceneFlowTests
             Assert.InRange(s.X, 0f, 1080f);
             Assert.InRange(s.Y, 250f, 1350f);
         }
+    }
+
+    [Theory]
+    [InlineData(999, 499)]
+    [InlineData(0, 0)]
+    [InlineData(1001, 500)]
+    public void Next_stores_the_van_once_with_half_its_price_even_when_pressed_twice(int price, int sell)
+    {
+        var w = WorkshopHost.Start(p =>
+        {
+            WorkshopHost.PrepareAsAfterPurchase(p, 0, price);
+            p.SetInt(Keys.Level, 3);
+        });
+        Assert.Equal("LEVEL 4", GameManager.Instance!.level_text!.Text);
+        GameManager.Instance.seviyeAtlama();
+        GameManager.Instance.seviyeAtlama();
+        Assert.Equal(4, w.Prefs.GetInt(Keys.Level, 0));
+        Assert.Equal(sell, w.Prefs.GetInt(new SlotKeys(WorkshopHost.Slot).Sell, -1));
+        w.Host.Step();
+        Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void Each_workshop_start_counts_the_ad_index()
+    {
+        var w = WorkshopHost.StartBuilding(0, p => p.SetInt(Keys.AdIndex, 4));
+        Assert.Equal(5, w.Prefs.GetInt(Keys.AdIndex, 0));
     }
 
     [Fact]

@@ -7,9 +7,9 @@ using Roadhaven.Game.Park.Decor;
 namespace Roadhaven.Content.Scenes.Park;
 
 /// <summary>
-/// Dresses the park as a toy diorama by the sea: the sea itself, a few cars driving the road loop,
-/// palm trees and benches on the beach, lamps, fences, flower beds, bushes, a kiosk and the gate arch
-/// with the park's name. The ground and the road surface are the ground builder's.
+/// Dresses the park as a toy diorama by the sea: the sea, a few cars driving the road loop, palm
+/// trees and benches on the beach, lamps, fences, flower beds, bushes, a kiosk, the gate arch with the
+/// park's name, and meadow beyond the park. The ground and the road surface are the ground builder's.
 /// </summary>
 public static class ParkDecorBuilder
 {
@@ -27,11 +27,12 @@ public static class ParkDecorBuilder
 
     private static readonly Color[] CarColours = [Color.FromHex("#FF8A7A"), Color.FromHex("#7CC8F2"), Color.FromHex("#FFE07A")];
 
-    /// <summary>Builds the decorations; returns the sea surface, whose texture the park scrolls.</summary>
+    /// <summary>Builds the decorations; returns the sea surface, whose stripes the park scrolls (<c>seaMehs</c>).</summary>
     public static MeshRenderer Build(World world, ParkLayout layout)
     {
         var root = world.CreateObject("Decor");
         var sea = BuildSea(world, root.Transform, layout);
+        BuildSkirt(world, root.Transform, layout);
         BuildCars(world, root.Transform, layout);
         BuildBeach(world, root.Transform, layout);
         BuildEdges(world, root.Transform, layout);
@@ -39,24 +40,25 @@ public static class ParkDecorBuilder
         return sea;
     }
 
-    /// <summary>The translucent shell over a van, hidden until its pulse is started.</summary>
-    public static Kabuk AddShell(World world, Transform van, Vector3 size)
-    {
-        var go = world.CreateObject("Kabuk", van);
-        go.Layer = Layers.IgnoreRaycast;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = new MeshBuilder().RoundedBox(new Vector3(0f, size.Y * 0.5f, 0f), size, 0.3f, Color.White).Build("shell");
-        r.Material = new Material("Shell", new Color(1f, 0.95f, 0.55f, 0f)) { Translucent = true, Unlit = true };
-        return go.AddComponent<Kabuk>();
-    }
-
     private static MeshRenderer BuildSea(World world, Transform root, ParkLayout layout)
     {
         var rect = layout.Sea;
         var sea = PropModels.Sea(world, new Vector2(rect.Width, rect.Depth), root);
         sea.Name = SeaName;
+        sea.Layer = Layers.IgnoreRaycast;
         sea.Transform.Position = new Vector3(rect.Center.X, layout.SeaLevel, rect.Center.Z);
         return sea.GetComponent<MeshRenderer>()!;
+    }
+
+    /// <summary>Meadow beyond the park's own grass, a little lower, so a panned view never looks off the edge of the world.</summary>
+    private static void BuildSkirt(World world, Transform root, ParkLayout layout)
+    {
+        var grass = layout.Grass;
+        var far = new GroundRect(grass.MinX - 80f, grass.MinZ - 80f, layout.Sand.MaxX, grass.MaxZ + 80f);
+        var skirt = PropModels.Ground(world, GroundKind.Grass, new Vector2(far.Width, far.Depth), root);
+        skirt.Name = "Meadow";
+        skirt.Layer = Layers.IgnoreRaycast;
+        skirt.Transform.Position = new Vector3(far.Center.X, -0.08f, far.Center.Z);
     }
 
     private static void BuildCars(World world, Transform root, ParkLayout layout)
@@ -117,7 +119,7 @@ public static class ParkDecorBuilder
         for (var z = sand.MinZ + 3f; z < sand.MaxZ - 1f; z += 6.5f)
         {
             var x = sand.Center.X + (n % 2 == 0 ? 0.6f : -0.4f);
-            Place(PropModels.PalmTree(world, props), x, z, n * 47f);
+            Palm(world, props, x, z, n * 47f);
             if (n % 2 == 1)
             {
                 Place(PropModels.Bench(world, props), sand.Center.X + 0.5f, z + 3.2f, 90f);
@@ -162,8 +164,14 @@ public static class ParkDecorBuilder
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 14f, 90f);
         Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 26f, 90f);
         Place(PropModels.FlowerBed(world, props), 0f, back + 0.9f, 0f);
-        Place(PropModels.PalmTree(world, props), left - 3.2f, front + 4f, 20f);
-        Place(PropModels.PalmTree(world, props), left - 3f, back + 1f, 75f);
+        // A hedge of bushes further out, so the meadow in front has some depth.
+        for (var x = gateX - 3f; x < right + 2f; x += 3.4f)
+        {
+            Place(PropModels.Bush(world, props), x, front - 5.6f + (x % 2f) * 0.4f, x * 31f);
+        }
+        Palm(world, props, gateX - 3.6f, front - 4.2f, 110f);
+        Palm(world, props, left - 3.2f, front + 4f, 20f);
+        Palm(world, props, left - 3f, back + 1f, 75f);
     }
 
     private static void BuildGate(World world, Transform root, ParkLayout layout)
@@ -209,6 +217,13 @@ public static class ParkDecorBuilder
             b.Box(new Vector3(x, -0.55f, 0f), new Vector3(0.1f, 0.5f, 0.1f), coral);
         }
         return b.Build("gate banner");
+    }
+
+    /// <summary>A palm whose shadow is the trunk's pool of shade, not the width of its fronds.</summary>
+    private static void Palm(World world, Transform parent, float x, float z, float heading)
+    {
+        var palm = Place(PropModels.PalmTree(world, parent), x, z, heading);
+        palm.GetComponent<MeshRenderer>()!.ShadowRadius = 1.1f;
     }
 
     private static GameObject Place(GameObject prop, float x, float z, float heading)
