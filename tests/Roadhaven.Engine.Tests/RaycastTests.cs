@@ -59,6 +59,15 @@ public class RaycastTests
     }
 
     [Fact]
+    public void An_unlimited_ray_still_hits()
+    {
+        Assert.True(_world.Physics.Raycast(Forward, out var hit, float.PositiveInfinity));
+        Assert.Same(_front, hit.Collider);
+        Assert.True(_world.Physics.Raycast(Forward, out hit, float.MaxValue));
+        Assert.Equal(4.5f, hit.Distance, 3);
+    }
+
+    [Fact]
     public void Max_distance_limits_the_ray()
     {
         Assert.False(_world.Physics.Raycast(Forward, out _, 4f));

@@ -6,12 +6,14 @@ namespace Roadhaven.Content.Models;
 internal sealed class BodyMeasure
 {
     private readonly List<List<Vector2>> _outlines = [];
+    private readonly List<float> _halfWidths = [];
 
     public BodyMeasure(VanDesign design)
     {
         foreach (var block in design.Blocks)
         {
             _outlines.Add(block.Corners());
+            _halfWidths.Add(block.HalfWidth);
         }
         var floor = design.FloorY + 0.02f;
         FootprintMin = RearAt(floor);
@@ -75,5 +77,19 @@ internal sealed class BodyMeasure
             y = MathF.Min(y, top);
         }
         return y;
+    }
+
+    /// <summary>How far the body's side stands out at a point of the side plane (the widest block there).</summary>
+    public float HalfWidthAt(float z, float y)
+    {
+        var half = 0f;
+        for (var k = 0; k < _outlines.Count; k++)
+        {
+            if (SideProfile.SpanAt(_outlines[k], y) is { } span && z >= span.Min - 0.01f && z <= span.Max + 0.01f)
+            {
+                half = MathF.Max(half, _halfWidths[k]);
+            }
+        }
+        return half;
     }
 }

@@ -18,6 +18,9 @@ internal enum EdgeKind
     /// <summary>A body-coloured frame with glass in it.</summary>
     Windscreen,
 
+    /// <summary>A body-coloured panel with a smaller window in it (a bunk's front).</summary>
+    Window,
+
     /// <summary>The back door, hinged at its top edge, with a rear window.</summary>
     BackDoor,
 

@@ -23,7 +23,7 @@ internal static class ParkPropMeshes
         var lean = new Vector3(0.09f, 0f, 0.04f);
         for (var k = 0; k < 7; k++)
         {
-            var r0 = 0.2f - k * 0.015f;
+            var r0 = 0.24f - k * 0.017f;
             b.Cone(p, r0, r0 - 0.02f, 0.62f, 7, k % 2 == 0 ? Trunk : TrunkDark);
             p += new Vector3(0f, 0.6f, 0f) + lean * (0.4f + k * 0.25f);
         }
@@ -32,18 +32,41 @@ internal static class ParkPropMeshes
         for (var k = 0; k < 8; k++)
         {
             var a = k * MathF.Tau / 8f + 0.2f;
-            var dir = new Vector3(MathF.Sin(a), 0f, MathF.Cos(a));
-            var colour = k % 2 == 0 ? Leaf : LeafDark;
-            var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, a);
-            var inner = Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, dir), -0.25f);
-            var outer = Quaternion.CreateFromAxisAngle(Vector3.Cross(Vector3.UnitY, dir), 0.6f);
-            b.Box(top + dir * 0.55f + new Vector3(0f, 0.12f, 0f), new Vector3(0.42f, 0.05f, 1.05f), colour, inner * rot);
-            b.Box(top + dir * 1.35f - new Vector3(0f, 0.25f, 0f), new Vector3(0.3f, 0.04f, 0.8f), colour, outer * rot);
+            Frond(b, top, new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)), 1.9f + 0.25f * (k % 3), k % 2 == 0 ? Leaf : LeafDark);
         }
         for (var k = 0; k < 3; k++)
         {
             var a = k * MathF.Tau / 3f;
             b.Sphere(top + new Vector3(MathF.Sin(a) * 0.2f, -0.15f, MathF.Cos(a) * 0.2f), 0.12f, 3, 6, Color.FromHex("#7A5230"));
+        }
+    }
+
+    /// <summary>A palm frond: a tapered blade arching up and then drooping, in four segments.</summary>
+    private static void Frond(MeshBuilder b, Vector3 root, Vector3 dir, float length, Color colour)
+    {
+        const int segments = 4;
+        var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, dir));
+        Span<Vector3> bottom = stackalloc Vector3[4];
+        Span<Vector3> top = stackalloc Vector3[4];
+        var prev = root;
+        var prevHalf = 0.12f;
+        for (var k = 1; k <= segments; k++)
+        {
+            var t = k / (float)segments;
+            var rise = 0.35f * t - 1.25f * t * t;
+            var point = root + dir * (length * t) + Vector3.UnitY * (rise * length * 0.5f);
+            var half = k == segments ? 0.02f : 0.12f + 0.16f * MathF.Sin(t * MathF.PI);
+            bottom[0] = prev - side * prevHalf;
+            bottom[1] = prev + side * prevHalf;
+            bottom[2] = point + side * half;
+            bottom[3] = point - side * half;
+            for (var c = 0; c < 4; c++)
+            {
+                top[c] = bottom[c] + new Vector3(0f, 0.04f, 0f);
+            }
+            Solids.Hexahedron(b, bottom, top, k % 2 == 0 ? colour : colour.Scaled(1.08f));
+            prev = point;
+            prevHalf = half;
         }
     }
 

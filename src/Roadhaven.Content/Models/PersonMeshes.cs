@@ -46,7 +46,7 @@ internal sealed record PersonMeshes(
         var b = new MeshBuilder();
         var top = shoulderY - hipY + 0.04f * s;
         b.RoundedBox(new Vector3(0f, -0.04f * s, 0f), new Vector3(0.34f * s, 0.16f * s, 0.21f * s), 0.05f * s, look.Legs);
-        b.RoundedBox(new Vector3(0f, top * 0.5f + 0.01f, 0f), new Vector3(0.4f * s, top - 0.02f, 0.23f * s), 0.08f * s, look.Shirt);
+        b.RoundedBox(new Vector3(0f, top * 0.5f + 0.01f, 0f), new Vector3(0.42f * s, top - 0.02f, 0.25f * s), 0.09f * s, look.Shirt);
         b.Box(new Vector3(0f, 0.02f * s, 0f), new Vector3(0.35f * s, 0.04f * s, 0.215f * s), look.Shoes);
         b.Cylinder(new Vector3(0f, neckY - hipY - 0.01f * s, 0f), 0.055f * s, 0.1f * s, 8, look.Skin);
         if (look.Skirt)
@@ -71,7 +71,7 @@ internal sealed record PersonMeshes(
     private static MeshBuilder HeadMesh(PersonLook look, float s)
     {
         var b = new MeshBuilder();
-        var r = 0.13f * s;
+        var r = 0.14f * s;
         var c = new Vector3(0f, 0.15f * s, 0.01f * s);
         b.Sphere(c, r, 5, 8, look.Skin, new Vector3(0.95f, 1.05f, 1f));
         b.Box(c + new Vector3(-0.045f * s, 0.01f * s, r * 0.93f), new Vector3(0.025f * s, 0.035f * s, 0.02f * s), Palette.Chassis);
@@ -114,14 +114,14 @@ internal sealed record PersonMeshes(
     {
         var b = new MeshBuilder();
         var length = hipY - 0.06f * s;
-        var r = 0.072f * s;
+        var r = 0.085f * s;
         var upper = look.Shorts || look.Skirt ? length * 0.45f : length;
         b.Capsule(new Vector3(0f, -upper * 0.5f, 0f), r, upper + r, 8, look.Legs);
         if (upper < length)
         {
             b.Capsule(new Vector3(0f, -(upper + length) * 0.5f, 0f), r * 0.85f, length - upper + r, 8, look.Skin);
         }
-        b.RoundedBox(new Vector3(0f, -hipY + 0.045f * s, 0.04f * s), new Vector3(0.11f * s, 0.09f * s, 0.24f * s), 0.03f * s, look.Shoes);
+        b.RoundedBox(new Vector3(0f, -hipY + 0.045f * s, 0.04f * s), new Vector3(0.13f * s, 0.1f * s, 0.25f * s), 0.035f * s, look.Shoes);
         return b;
     }
 
@@ -129,11 +129,11 @@ internal sealed record PersonMeshes(
     private static MeshBuilder Arm(PersonLook look, float s, float side)
     {
         var b = new MeshBuilder();
-        var r = 0.055f * s;
+        var r = 0.066f * s;
         var tilt = side * 0.02f * s;
         b.Capsule(new Vector3(tilt * 0.5f, -0.12f * s, 0f), r * 1.1f, 0.28f * s, 8, look.Shirt);
         b.Capsule(new Vector3(tilt, -0.36f * s, 0f), r * 0.9f, 0.32f * s, 8, look.Skin);
-        b.Sphere(new Vector3(tilt, -0.56f * s, 0.01f * s), 0.055f * s, 3, 6, look.Skin);
+        b.Sphere(new Vector3(tilt, -0.56f * s, 0.01f * s), 0.065f * s, 3, 6, look.Skin);
         return b;
     }
 }

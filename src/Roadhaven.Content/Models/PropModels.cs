@@ -15,8 +15,12 @@ public static class PropModels
     /// <summary>The texture the desktop makes for the sea's moving stripes.</summary>
     public const string SeaTexture = "stripes";
 
-    public static GameObject PalmTree(World world, Transform? parent = null) =>
-        Static(world, "PalmTree", MeshCache.Get("Prop/PalmTree", ParkPropMeshes.PalmTree), parent, shadow: true);
+    public static GameObject PalmTree(World world, Transform? parent = null)
+    {
+        var go = Static(world, "PalmTree", MeshCache.Get("Prop/PalmTree", ParkPropMeshes.PalmTree), parent, shadow: true);
+        go.GetComponent<MeshRenderer>()!.ShadowRadius = 1.1f;
+        return go;
+    }
 
     public static GameObject Lamp(World world, Transform? parent = null) =>
         Static(world, "Lamp", MeshCache.Get("Prop/Lamp", ParkPropMeshes.Lamp), parent);

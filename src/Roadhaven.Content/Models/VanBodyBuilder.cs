@@ -67,7 +67,11 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
                     }
                     var colour = Paint(block.RowPaints[row]);
                     parts.Add($"Panel_{block.Name}_{sideName}_{row}{col}", VanPartKind.Panel, b => Solids.PrismX(b, cell, Math.Min(outer, inner), Math.Max(outer, inner), colour));
-                    if (c == 'w')
+                    if (c == 'w' && design.Has(VanExtras.Portholes))
+                    {
+                        parts.Add($"Window_{block.Name}_{sideName}_{row}{col}", VanPartKind.Window, b => Porthole(b, cell, side, block.HalfWidth));
+                    }
+                    else if (c == 'w')
                     {
                         var pane = SideProfile.Offset(cell, -0.07f);
                         if (MathF.Abs(SideProfile.SignedArea(pane)) > 0.03f && SideProfile.SignedArea(pane) * SideProfile.SignedArea(cell) > 0f)
@@ -129,6 +133,45 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
         b.Box(new Vector3(side * (hw + 0.015f), handleY, handleZ), new Vector3(0.03f, 0.045f, 0.17f), Palette.Chrome);
     }
 
+    /// <summary>A round window in a chrome ring, as big as the cell allows.</summary>
+    private static void Porthole(MeshBuilder b, List<Vector2> cell, int side, float halfWidth)
+    {
+        var centre = SideProfile.Centroid(cell);
+        var radius = float.MaxValue;
+        for (var k = 0; k < cell.Count; k++)
+        {
+            var a = cell[k];
+            var d = cell[(k + 1) % cell.Count] - a;
+            var len = d.Length();
+            if (len > 1e-4f)
+            {
+                radius = MathF.Min(radius, MathF.Abs((centre.X - a.X) * d.Y - (centre.Y - a.Y) * d.X) / len);
+            }
+        }
+        radius = MathF.Min(radius - 0.05f, 0.34f);
+        if (radius < 0.08f)
+        {
+            return;
+        }
+        const int steps = 12;
+        var pane = new List<Vector2>(steps);
+        for (var k = 0; k < steps; k++)
+        {
+            var a = k * MathF.Tau / steps;
+            pane.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        Glass(b, pane, side, halfWidth);
+        var x0 = side * (halfWidth - 0.005f);
+        var x1 = side * (halfWidth + 0.02f);
+        for (var k = 0; k < steps; k++)
+        {
+            var d0 = new Vector2(MathF.Cos(k * MathF.Tau / steps), MathF.Sin(k * MathF.Tau / steps));
+            var d1 = new Vector2(MathF.Cos((k + 1) * MathF.Tau / steps), MathF.Sin((k + 1) * MathF.Tau / steps));
+            List<Vector2> ring = [centre + d0 * radius, centre + d0 * (radius + 0.045f), centre + d1 * (radius + 0.045f), centre + d1 * radius];
+            Solids.PrismX(b, ring, MathF.Min(x0, x1), MathF.Max(x0, x1), Palette.Chrome);
+        }
+    }
+
     /// <summary>A dark pane standing just proud of a side panel, with a light streak of shine.</summary>
     private static void Glass(MeshBuilder b, List<Vector2> pane, int side, float halfWidth)
     {
@@ -188,7 +231,20 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
                     break;
                 case EdgeKind.Windscreen:
                     parts.Add($"WindscreenFrame_{block.Name}", VanPartKind.Panel, b => Slab(b, oa, ob, ib, ia, hw, colours.Body));
-                    parts.Add($"Windscreen_{block.Name}", VanPartKind.Window, b => Pane(b, oa, ob, block.HalfWidth - 0.09f, 0.07f, 0.93f));
+                    parts.Add($"Windscreen_{block.Name}", VanPartKind.Window, b =>
+                    {
+                        Pane(b, oa, ob, block.HalfWidth - 0.09f, 0.07f, 0.93f);
+                        if (design.Has(VanExtras.VeeFront))
+                        {
+                            // The split windscreen's centre bar.
+                            var normal = SideProfile.OutwardNormal(oa, ob, 1f);
+                            Solids.PrismX(b, [oa, ob, ob + normal * 0.024f, oa + normal * 0.024f], -0.04f, 0.04f, colours.Body);
+                        }
+                    });
+                    break;
+                case EdgeKind.Window:
+                    parts.Add($"Shell_{block.Name}_{panels++}", VanPartKind.Panel, b => Slab(b, oa, ob, ib, ia, hw, colours.Body));
+                    parts.Add($"FrontWindow_{block.Name}", VanPartKind.Window, b => Pane(b, oa, ob, block.HalfWidth * 0.55f, 0.2f, 0.8f));
                     break;
                 case EdgeKind.BackDoor:
                     // Corner pillars carry the tail lights, so they stay when the door swings up.

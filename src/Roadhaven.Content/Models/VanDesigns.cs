@@ -43,7 +43,7 @@ internal static class VanDesigns
             VanShape.ClassicCamper, 4.6f, 1.9f, 0.45f, 0.36f, 0.26f, 1.45f, -1.45f, [block],
             HeadlightY: 0.82f, BumperY: 0.5f, MirrorY: 1.25f,
             InteriorLayout.Camper,
-            VanExtras.RoofRack | VanExtras.SpareWheel | VanExtras.RoundHeadlights);
+            VanExtras.RoofRack | VanExtras.SpareWheel | VanExtras.RoundHeadlights | VanExtras.VeeFront);
     }
 
     private static VanDesign Teardrop()
@@ -189,7 +189,7 @@ internal static class VanDesigns
             VanShape.BoxVan, 5.4f, 2.05f, 0.48f, 0.38f, 0.28f, 1.8f, -1.75f, [block],
             HeadlightY: 0.85f, BumperY: 0.55f, MirrorY: 1.45f,
             InteriorLayout.Cargo,
-            VanExtras.RoofVent | VanExtras.SolarPanel | VanExtras.Ladder);
+            VanExtras.RoofVent | VanExtras.SolarPanel | VanExtras.Ladder | VanExtras.SunDecal);
     }
 
     private static VanDesign Motorhome()
@@ -205,17 +205,17 @@ internal static class VanDesigns
         var bunk = new OutlineBuilder()
             .At(1.425f, 1.95f, EdgeKind.Panel)
             .At(2.42f, 1.95f, EdgeKind.Panel)
-            .At(2.66f, 2.2f, EdgeKind.Windscreen)
-            .At(2.64f, 2.6f, EdgeKind.Roof)
-            .At(2.375f, 2.85f, EdgeKind.Roof)
-            .At(1.425f, 2.95f, EdgeKind.Open)
+            .At(2.66f, 2.2f, EdgeKind.Window)
+            .At(2.64f, 2.52f, EdgeKind.Roof)
+            .At(2.375f, 2.76f, EdgeKind.Roof)
+            .At(1.425f, 2.85f, EdgeKind.Open)
             .Build();
         var living = new OutlineBuilder()
             .At(-2.85f, 0.5f, EdgeKind.Open)
             .At(1.425f, 0.5f, EdgeKind.Open)
-            .At(1.425f, 2.95f, EdgeKind.Roof)
-            .At(-2.64f, 2.95f, EdgeKind.Roof)
-            .At(-2.85f, 2.75f, EdgeKind.BackDoor)
+            .At(1.425f, 2.85f, EdgeKind.Roof)
+            .At(-2.64f, 2.85f, EdgeKind.Roof)
+            .At(-2.85f, 2.64f, EdgeKind.BackDoor)
             .At(-2.85f, 0.8f, EdgeKind.Panel)
             .Build();
         var cabBlock = new BodyBlock(
@@ -228,14 +228,14 @@ internal static class VanDesigns
         var bunkBlock = new BodyBlock(
             "Bunk", bunk, 1.05f,
             [1.425f, 2.0f, 2.66f],
-            [1.95f, 2.45f, 2.95f],
+            [1.95f, 2.4f, 2.85f],
             [B, R],
             ["pp", "pw"],
             ["pp", "pw"]);
         var livingBlock = new BodyBlock(
             "Living", living, 1.05f,
             [-2.85f, -1.85f, -0.85f, 0.2f, 1.425f],
-            [0.5f, 1.0f, 1.12f, 1.85f, 2.45f, 2.95f],
+            [0.5f, 1.0f, 1.12f, 1.85f, 2.4f, 2.85f],
             [B, A, B, B, R],
             ["pdpp", "pdpp", "wDww", "pppp", "pppp"],
             ["pppp", "pppp", "wwpw", "pppp", "pppp"]);

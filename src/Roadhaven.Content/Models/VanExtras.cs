@@ -13,4 +13,10 @@ internal enum VanExtras
     Ladder = 32,
     RoundHeadlights = 64,
     Portholes = 128,
+
+    /// <summary>A two-tone V on the nose, a split windscreen and no grille.</summary>
+    VeeFront = 256,
+
+    /// <summary>A sun decal on each side.</summary>
+    SunDecal = 512,
 }

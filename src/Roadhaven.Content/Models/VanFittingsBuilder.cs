@@ -24,6 +24,10 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         Front();
         Rear();
         Mirrors();
+        if (design.Has(VanExtras.SunDecal))
+        {
+            SunDecals();
+        }
         Wheels();
     }
 
@@ -48,7 +52,7 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         {
             var side = MathF.Sign(x);
             var hub = new Vector2(z, design.WheelRadius);
-            var outer = SideX + 0.004f;
+            var outer = measure.HalfWidthAt(z, design.FloorY + 0.1f) + 0.004f;
             parts.Add("Arch" + name[5..], VanPartKind.Trim, b =>
             {
                 // A dark well behind the tyre and a trim ring around it, both above the body's underside.
@@ -165,11 +169,8 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         }
     }
 
-    private void Front()
+    private void Grille(float y, float z, float lampX)
     {
-        var y = design.HeadlightY;
-        var z = measure.FrontAt(y) + VanBodyBuilder.Cap;
-        var lampX = SideX - 0.3f;
         parts.Add("Grille", VanPartKind.Trim, b =>
         {
             b.Box(new Vector3(0f, y - 0.02f, z + 0.01f), new Vector3(lampX * 2f - 0.4f, 0.2f, 0.03f), Palette.DarkTrim);
@@ -179,6 +180,81 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
             }
             b.Cylinder(new Vector3(0f, y + 0.16f, z + 0.02f), 0.08f, 0.03f, 10, Palette.Chrome, Vector3.UnitZ);
         });
+    }
+
+    /// <summary>The classic two-tone nose: the roof colour above a V that points down at a big badge.</summary>
+    private void VeeFront(float y, float z)
+    {
+        var top = y + 0.2f;
+        var tip = y - 0.1f;
+        var half = SideX + 0.005f;
+        var zt = measure.FrontAt(top) + VanBodyBuilder.Cap;
+        parts.Add("NoseVee", VanPartKind.Trim, b =>
+        {
+            Span<Vector3> face = [new(-half, top, zt), new(half, top, zt), new(half, top - 0.12f, z), new(0f, tip, z), new(-half, top - 0.12f, z)];
+            Span<Vector3> back = stackalloc Vector3[5];
+            for (var k = 0; k < 5; k++)
+            {
+                face[k].Z += 0.012f;
+                back[k] = face[k] - new Vector3(0f, 0f, 0.012f);
+            }
+            Solids.Facing(b, face, Vector3.UnitZ, colours.Roof);
+            for (var k = 0; k < 5; k++)
+            {
+                var j = (k + 1) % 5;
+                Span<Vector3> rim = [face[k], face[j], back[j], back[k]];
+                Solids.Polygon(b, rim, new Vector3(0f, (top + tip) * 0.5f, z - 0.2f), colours.Roof);
+            }
+        });
+        parts.Add("Badge", VanPartKind.Trim, b =>
+        {
+            b.Cylinder(new Vector3(0f, tip + 0.02f, z + 0.03f), 0.13f, 0.03f, 14, Palette.Chrome, Vector3.UnitZ);
+            b.Cylinder(new Vector3(0f, tip + 0.02f, z + 0.045f), 0.09f, 0.02f, 14, colours.Accent, Vector3.UnitZ);
+        });
+    }
+
+    private void SunDecals()
+    {
+        foreach (var (side, s) in (ReadOnlySpan<(string, float)>)[("Left", -1f), ("Right", 1f)])
+        {
+            var centre = new Vector2(s > 0 ? -0.5f : 0.1f, 1.52f);
+            var x0 = s * (SideX + 0.002f);
+            var x1 = s * (SideX + 0.012f);
+            parts.Add("Decal_" + side, VanPartKind.Trim, b =>
+            {
+                const int steps = 12;
+                var disc = new List<Vector2>(steps);
+                for (var k = 0; k < steps; k++)
+                {
+                    var a = k * MathF.Tau / steps;
+                    disc.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.2f);
+                }
+                Solids.PrismX(b, disc, MathF.Min(x0, x1), MathF.Max(x0, x1), colours.Accent);
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.Tau / 8f;
+                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                    var n = new Vector2(-d.Y, d.X) * 0.035f;
+                    List<Vector2> ray = [centre + d * 0.25f - n, centre + d * 0.25f + n, centre + d * 0.36f];
+                    Solids.PrismX(b, ray, MathF.Min(x0, x1), MathF.Max(x0, x1), colours.Accent);
+                }
+            });
+        }
+    }
+
+    private void Front()
+    {
+        var y = design.HeadlightY;
+        var z = measure.FrontAt(y) + VanBodyBuilder.Cap;
+        var lampX = SideX - 0.3f;
+        if (design.Has(VanExtras.VeeFront))
+        {
+            VeeFront(y, z);
+        }
+        else
+        {
+            Grille(y, z, lampX);
+        }
         foreach (var (side, s) in (ReadOnlySpan<(string, float)>)[("L", -1f), ("R", 1f)])
         {
             var x = s * lampX;
@@ -246,13 +322,14 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
     {
         var y = design.MirrorY;
         var z = measure.FrontAt(y) - 0.1f;
+        var half = measure.HalfWidthAt(z, y);
         foreach (var (side, s) in (ReadOnlySpan<(string, float)>)[("Left", -1f), ("Right", 1f)])
         {
             parts.Add("Mirror_" + side, VanPartKind.Mirror, b =>
             {
-                b.Box(new Vector3(s * (SideX + 0.08f), y, z), new Vector3(0.16f, 0.035f, 0.035f), Palette.DarkTrim);
-                b.RoundedBox(new Vector3(s * (SideX + 0.18f), y + 0.02f, z - 0.02f), new Vector3(0.07f, 0.22f, 0.13f), 0.02f, colours.Body);
-                b.Box(new Vector3(s * (SideX + 0.18f), y + 0.02f, z - 0.09f), new Vector3(0.055f, 0.19f, 0.01f), Palette.GlassShine);
+                b.Box(new Vector3(s * (half + 0.08f), y, z), new Vector3(0.16f, 0.035f, 0.035f), Palette.DarkTrim);
+                b.RoundedBox(new Vector3(s * (half + 0.18f), y + 0.02f, z - 0.02f), new Vector3(0.07f, 0.22f, 0.13f), 0.02f, colours.Body);
+                b.Box(new Vector3(s * (half + 0.18f), y + 0.02f, z - 0.09f), new Vector3(0.055f, 0.19f, 0.01f), Palette.GlassShine);
             });
         }
     }

@@ -1,3 +1,5 @@
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
 using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -13,47 +15,58 @@ namespace Roadhaven.Content.Scenes;
 /// </summary>
 public static class ParkingScene
 {
-    public static void Register(World world) => world.Scenes.Register(SceneNames.Parking, Build);
+    public static void Register(World world)
+    {
+        world.Scenes.Register(SceneNames.Parking, Build);
+        // The buy list and the upgrade panel show "van:N" pictures made from these.
+        VanModels.RegisterPictures(world, VanCatalog.Default);
+#if DEBUG
+        ParkDemoScenes.Register(world, Build);
+#endif
+    }
 
     private static void Build(World world)
     {
         var layout = ParkLayout.Default;
-        var vans = ParkBalance.Vans;
+        var catalog = VanCatalog.Default;
+        var vans = catalog.Vans;
         world.Render.ClearColor = Color.FromHex("#BFE6FF");
-        SceneBasics.AddCamera(world, layout.CameraStartPosition, layout.CameraStartEuler, layout.CameraFieldOfView);
+        var freeMove = ParkCameraSetup.Build(world, layout);
         SceneBasics.AddSun(world);
         ParkGroundBuilder.Build(world, layout);
-        var sea = ParkGroundBuilder.SeaStandIn(world, layout);
+        var sea = ParkDecorBuilder.Build(world, layout);
 
         world.CreateObject("IncomeManager").AddComponent<IncomeManager>();
         var pm = world.CreateObject("ParkingManager").AddComponent<ParkingManager>();
-        pm.defaultRentTime = ParkBalance.RentPeriod;
-        pm.rentMoneyTime = ParkBalance.FastCoolDown;
-        pm.vans = ParkTemplates.Vans(vans);
+        pm.defaultRentTime = catalog.Park.DefaultRentTime;
+        pm.rentMoneyTime = catalog.Park.RentMoneyTime;
+        pm.vans = ParkTemplates.Vans(catalog);
         foreach (var van in vans)
         {
             var prices = new PricesList();
-            prices.values.AddRange(van.Offers);
+            prices.values.AddRange(van.OfferPrices);
             pm.priceList.Add(prices);
         }
         pm.human = ParkTemplates.OfferCustomer();
         pm.starEffect = ParkTemplates.StarBurst();
         pm.moneyParticle = ParkTemplates.MoneyBurst();
         pm.seaMehs = sea;
+        pm.freeMove = freeMove;
         var gatePoint = world.CreateObject("CustomerSpawnPoint");
         gatePoint.Transform.Position = layout.OfferCustomerSpawn;
         pm.spawnPoint = gatePoint.Transform;
 
         var labels = ParkUi.Canvas(world, "AreaSignsCanvas", 2);
-        ParkAreasBuilder.Build(world, layout, labels.Transform);
+        ParkAreasBuilder.Build(world, layout, catalog.Park.Areas, labels.Transform);
         ParkHudBuilder.Build(world, pm);
         BuyPanelBuilder.Build(world, pm, vans);
         var panels = ParkPanelsBuilder.Build(world, pm);
         VanNames(world, panels, pm, vans);
+        ParkAdsBuilder.Build(world, catalog.Park.PotentialCoinReward);
     }
 
     /// <summary>The van names and pictures by model index, as the upgrade panel shows them.</summary>
-    private static void VanNames(World world, Transform canvas, ParkingManager pm, IReadOnlyList<ParkBalance.VanOffer> vans)
+    private static void VanNames(World world, Transform canvas, ParkingManager pm, IReadOnlyList<VanModelData> vans)
     {
         var holder = world.CreateObject("VanNames", canvas);
         var names = new Label[vans.Count];
@@ -61,7 +74,7 @@ public static class ParkingScene
         for (var i = 0; i < vans.Count; i++)
         {
             names[i] = ParkUi.Text(world, "Name" + i, holder.Transform, ParkUi.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, vans[i].Name, 40f, ParkUi.Ink);
-            images[i] = ParkUi.Image(world, "Picture" + i, holder.Transform, ParkUi.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, 0f, "van:" + i);
+            images[i] = ParkUi.Image(world, "Picture" + i, holder.Transform, ParkUi.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, 0f, "van:" + vans[i].PrefKey);
         }
         holder.SetActive(false);
         pm.carNames = names;

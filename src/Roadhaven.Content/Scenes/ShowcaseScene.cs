@@ -18,7 +18,7 @@ public static class ShowcaseScene
 
     private static void Build(World world)
     {
-        SceneBasics.AddCamera(world, new Vector3(-9f, 13f, -13f), new Vector3(40f, 35f, 0f), 34f);
+        SceneBasics.AddCamera(world, new Vector3(-10f, 19f, -16f), new Vector3(47f, 32f, 0f), 36f);
         SceneBasics.AddSun(world);
         world.Render.ClearColor = Color.FromHex("#BFE6FF");
         BuildGround(world);
@@ -61,7 +61,7 @@ public static class ShowcaseScene
             go.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
         }
         var ball = Dynamic(world, "Ball", new MeshBuilder().Sphere(Vector3.Zero, 0.6f, 8, 12, Color.White).Build("ball"), Color.FromHex("#F2836B"));
-        ball.Transform.Position = new Vector3(3.5f, 0.6f, -3.5f);
+        ball.Transform.Position = new Vector3(-3.9f, 0.6f, -0.9f);
         ball.Transform.DOMoveY(1.6f, 0.6f).SetEase(Ease.OutQuad).SetLoops(-1, LoopType.Yoyo);
         var kiosk = Dynamic(world, "Kiosk", new MeshBuilder()
             .RoundedBox(new Vector3(0f, 0.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f), 0.15f, Color.FromHex("#FFF4D6"))
@@ -74,7 +74,7 @@ public static class ShowcaseScene
             .Build("person"), Color.White);
         capsule.Transform.Position = new Vector3(-1.8f, 0f, -4.5f);
         var glass = Dynamic(world, "Glass", new MeshBuilder().Box(Vector3.Zero, new Vector3(1.2f, 1.2f, 0.1f), Color.White).Build("glass"), Color.FromHex("#9FE3FF").WithAlpha(0.45f));
-        glass.Transform.Position = new Vector3(1.5f, 0.8f, -5.5f);
+        glass.Transform.Position = new Vector3(2.2f, 0.8f, -4.4f);
         glass.GetComponent<MeshRenderer>()!.CastsBlobShadow = false;
     }
 

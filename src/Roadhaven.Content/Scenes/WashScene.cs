@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
 using Roadhaven.Content.Scenes.Wash;
 using Roadhaven.Engine.Core;
 using Roadhaven.Game.Ads;
@@ -19,8 +21,7 @@ public static class WashScene
 
     private static void Build(World world)
     {
-        var starting = WashShapes.Marker(world, "Position_Starting", new Vector3(-6.5f, 13.5f, -11f), Vector3.Zero);
-        starting.Transform.LocalEulerAngles = WashShapes.LookEuler(starting.Transform.LocalPosition, new Vector3(0f, 0f, 0.5f));
+        var starting = Pose(world, "Position_Starting", new Vector3(-6.5f, 19f, -18f), new Vector3(1.2f, 0f, -1.5f));
         var soaping = Pose(world, "Position_Soaping", new Vector3(-4.5f, 10f, -6.5f), new Vector3(0f, 1.2f, 2.2f));
         var brushing = Pose(world, "Position_Brushing", new Vector3(4.6f, 9f, -6f), new Vector3(0f, 1.1f, 2.2f));
         var water = Pose(world, "Position_Water", new Vector3(-3.5f, 10.5f, -6.5f), new Vector3(0f, 1.2f, 2.2f));
@@ -35,7 +36,8 @@ public static class WashScene
         wm.Position_Soaping = soaping;
         wm.Position_Brushing = brushing;
         wm.Position_Water = water;
-        wm.cars = WashCars.Templates(StandInVan.ModelCount, StandInVan.Build);
+        var catalog = VanCatalog.Default;
+        wm.cars = WashCars.Templates(catalog.Count, (w, model, parent) => VanModels.Build(w, catalog[model], parent));
         WashBayBuilder.Build(world, wm);
         wm.Kumanda = WashRemoteBuilder.Build(world, cam.Transform, out var mats);
         wm.mats = mats;

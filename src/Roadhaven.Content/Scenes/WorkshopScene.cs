@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadhaven.Content.Scenes.Workshop;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
+using Roadhaven.Game.Ads;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 
@@ -36,14 +37,15 @@ public static class WorkshopScene
     private static void Build(World world)
     {
         var camera = SceneBasics.AddCamera(world, WorkshopCameraPoses.TapStart.Position, WorkshopCameraPoses.TapStart.Euler, 35f);
-        SceneBasics.AddSun(world);
+        // The sun comes over the camera's left shoulder, so the sides the player works on are lit.
+        SceneBasics.AddSun(world).Transform.EulerAngles = new Vector3(45f, 214f, 0f);
         world.Render.Ambient = new Color(0.5f, 0.54f, 0.62f);
         GarageModel.Build(world);
 
         var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
         var spawn = world.CreateObject("SpawnPoint", camera.Transform);
         // Loose parts come out in front of the camera, wherever it is looking from.
-        spawn.Transform.LocalPosition = new Vector3(0f, -1.3f, 7f);
+        spawn.Transform.LocalPosition = new Vector3(0f, -1.9f, 10f);
         manager.spawnPoint = spawn.Transform;
         manager.whellPoint = Point(world, "WhellPoint", new CameraPose(WorkshopCameraPoses.NewWheelPoint, Vector3.Zero));
 
@@ -56,6 +58,9 @@ public static class WorkshopScene
         manager.tapController = BuildTapRig(world, camera, bar, effect);
         manager.paintController = BuildPaintRig(world, camera, bar, effect, manager);
         WorkshopPanels.Build(world, hud, manager);
+
+        var ads = world.CreateObject("AdvertisementController").AddComponent<AdvertisementController>();
+        ads.SceneIndex = 1;
     }
 
     private static GameObject BuildTapRig(World world, Camera camera, WorkshopTopBar bar, ParticleSystem effect)

@@ -29,7 +29,11 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh Upload(EngineMesh mesh) => Upload([mesh], [Matrix4x4.Identity]);
 
-    /// <summary>Merges the meshes, each through its matrix, into one GPU mesh.</summary>
+    /// <summary>
+    /// Merges the meshes, each through its matrix, into one GPU mesh. Triangles go highest first: the
+    /// camera looks down on the world, so the top of a box is drawn before its hidden bottom, and the
+    /// bottom then fails the depth test instead of being shaded and overdrawn (culling stays off).
+    /// </summary>
     public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices)
     {
         var count = 0;
@@ -37,9 +41,10 @@ public sealed unsafe class GpuMesh : IDisposable
         {
             count += meshes[i].Indices.Length;
         }
-        var m = Allocate(count, false);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
+        var positions = new Vector3[count];
+        var normals = new Vector3[count];
+        var uvs = new Vector2[count];
+        var colors = new Roadhaven.Engine.Rendering.Color[count];
         var k = 0;
         for (var i = 0; i < meshes.Count; i++)
         {
@@ -48,11 +53,33 @@ public sealed unsafe class GpuMesh : IDisposable
             var identity = matrix.IsIdentity;
             foreach (var index in src.Indices)
             {
-                var p = identity ? src.Vertices[index] : Vector3.Transform(src.Vertices[index], matrix);
-                var n = identity ? src.Normals[index] : Vector3.TransformNormal(src.Normals[index], matrix);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-                Write(ref m, k++, p, n, src.Uvs[index], src.Colors[index]);
+                positions[k] = identity ? src.Vertices[index] : Vector3.Transform(src.Vertices[index], matrix);
+                normals[k] = identity ? src.Normals[index] : Vector3.TransformNormal(src.Normals[index], matrix);
+                uvs[k] = src.Uvs[index];
+                colors[k] = src.Colors[index];
+                k++;
+            }
+        }
+        var triangles = count / 3;
+        var order = new int[triangles];
+        var heights = new float[triangles];
+        for (var t = 0; t < triangles; t++)
+        {
+            order[t] = t;
+            heights[t] = -(positions[t * 3].Y + positions[t * 3 + 1].Y + positions[t * 3 + 2].Y);
+        }
+        Array.Sort(heights, order);
+        var m = Allocate(count, false);
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        k = 0;
+        foreach (var t in order)
+        {
+            for (var v = t * 3; v < t * 3 + 3; v++)
+            {
+                min = Vector3.Min(min, positions[v]);
+                max = Vector3.Max(max, positions[v]);
+                Write(ref m, k++, positions[v], normals[v], uvs[v], colors[v]);
             }
         }
         Raylib.UploadMesh(ref m, false);

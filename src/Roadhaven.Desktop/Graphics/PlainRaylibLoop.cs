@@ -5,7 +5,6 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using EngineMaterial = Roadhaven.Engine.Rendering.Material;
-using Image = Roadhaven.Engine.UI.Image;
 using RlMaterial = Raylib_cs.Material;
 
 namespace Roadhaven.Desktop.Graphics;
@@ -13,9 +12,9 @@ namespace Roadhaven.Desktop.Graphics;
 /// <summary>
 /// The yardstick for the benchmark: the same meshes, shader, materials and transforms drawn the plain
 /// raylib way, one DrawMesh per renderer and material (and per particle and shadow), and the same UI
-/// texts with DrawTextEx. No batching, no caching of text.
+/// with its texts drawn by DrawTextEx. No batching, no caching of text.
 /// </summary>
-public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) : IDisposable
+public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, UiRenderer ui) : IDisposable
 {
     private readonly Dictionary<EngineMaterial, RlMaterial> _materials = new(ReferenceEqualityComparer.Instance);
     private GpuMesh? _sphere;
@@ -27,7 +26,6 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
     public void Draw(World world, Rectangle viewport)
     {
         DrawCalls = 0;
-        Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(world.Render.ClearColor));
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
         var cam = world.MainCamera;
@@ -67,6 +65,17 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
             }
             var gpu = scene.Meshes.Get(r.Mesh!);
             var transform = Matrix4x4.Transpose(r.Transform.WorldMatrix);
+            if (r.OutlineOn)
+            {
+                var outline = FlatMaterial(shader);
+                outline.Maps[0].Texture = WhiteTexture();
+                outline.Maps[0].Color = TextPainter.ToRaylib(r.OutlineColor);
+                Raylib.SetShaderValue(shader.Shader, Raylib.GetShaderLocation(shader.Shader, "unlit"), 1f, ShaderUniformDataType.Float);
+                Rlgl.DisableDepthMask();
+                Raylib.DrawMesh(gpu.RaylibMesh, outline, Matrix4x4.Transpose(SceneRenderer.OutlineShell(gpu, r)));
+                Rlgl.EnableDepthMask();
+                DrawCalls++;
+            }
             foreach (var m in r.Materials)
             {
                 var material = MaterialFor(m);
@@ -77,11 +86,7 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
         }
         _sphere ??= GpuMesh.Upload(new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 3, 6, Roadhaven.Engine.Rendering.Color.White).Build("plain particle"));
         _quad ??= GpuMesh.Upload(new MeshBuilder().Plane(Vector3.Zero, Vector2.One, Roadhaven.Engine.Rendering.Color.White).Build("plain shadow"));
-        if (_flat.Maps == null)
-        {
-            _flat = Raylib.LoadMaterialDefault();
-            _flat.Shader = shader.Shader;
-        }
+        FlatMaterial(shader);
         foreach (var r in world.Render.Renderers)
         {
             if (!r.IsVisible || !r.CastsBlobShadow)
@@ -106,7 +111,7 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
                     continue;
                 }
                 var p = particles[i];
-                _flat.Maps[0].Texture = new Texture2D { Id = scene.Textures.White, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _flat.Maps[0].Texture = WhiteTexture();
                 _flat.Maps[0].Color = TextPainter.ToRaylib(system.ColorOf(p));
                 var m = Matrix4x4.CreateScale(system.SizeOf(p)) * Matrix4x4.CreateTranslation(system.WorldPosition(p));
                 Raylib.DrawMesh(_sphere.RaylibMesh, _flat, Matrix4x4.Transpose(m));
@@ -123,6 +128,19 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
         Rlgl.PopMatrix();
     }
 
+    private RlMaterial FlatMaterial(WorldShader shader)
+    {
+        if (_flat.Maps == null)
+        {
+            _flat = Raylib.LoadMaterialDefault();
+            _flat.Shader = shader.Shader;
+        }
+        return _flat;
+    }
+
+    private Texture2D WhiteTexture() =>
+        new() { Id = scene.Textures.White, Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
     private RlMaterial MaterialFor(EngineMaterial m)
     {
         if (!_materials.TryGetValue(m, out var material))
@@ -138,40 +156,9 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, FontCache font) 
 
     private void DrawUi(World world, Rectangle viewport)
     {
-        var s = world.Ui.ScreenScale;
-        foreach (var canvas in world.Ui.SortedCanvases())
-        {
-            if (canvas.IsActiveAndEnabled)
-            {
-                DrawNode(canvas.GameObject, viewport, s);
-            }
-        }
-    }
-
-    private void DrawNode(GameObject go, Rectangle viewport, float s)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return;
-        }
-        var rt = go.GetComponent<RectTransform>();
-        if (rt != null)
-        {
-            var r = rt.GetReferenceRect();
-            var rect = new Rectangle(viewport.X + r.X * s, viewport.Y + r.Y * s, r.Width * s, r.Height * s);
-            if (go.GetComponent<Image>() is { Enabled: true } image)
-            {
-                Raylib.DrawRectangleRounded(rect, 0.3f, 8, TextPainter.ToRaylib(image.Color));
-            }
-            if (go.GetComponent<Label>() is { Enabled: true } label && label.Text.Length > 0)
-            {
-                Raylib.DrawTextEx(font.Font, label.Text, new Vector2(rect.X, rect.Y), label.FontSize * s, 0f, TextPainter.ToRaylib(label.Color));
-            }
-        }
-        foreach (var child in go.Transform.Children)
-        {
-            DrawNode(child.GameObject, viewport, s);
-        }
+        ui.PlainText = true;
+        ui.Draw(world, viewport);
+        ui.PlainText = false;
     }
 
     public void Dispose()

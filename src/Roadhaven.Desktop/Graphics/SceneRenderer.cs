@@ -73,22 +73,17 @@ public sealed class SceneRenderer : IDisposable
         SetScene(render);
 
         _static.Refresh(render.Renderers);
-        DrawStaticBatches(translucent: false);
+        // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
         DrawRenderers(render.Renderers);
+        DrawStaticBatches(translucent: false);
         DrawOutlines();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("shadows") != true)
-        {
-            DrawShadows(render);
-        }
+        DrawShadows(render);
         DrawStaticBatches(translucent: true);
         DrawTranslucent();
-        if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("particles") != true)
-        {
-            DrawParticles(render.Particles);
-        }
+        DrawParticles(render.Particles);
         Rlgl.EnableDepthMask();
 
         _shader.End();
@@ -162,11 +157,13 @@ public sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            if (r.OutlineOn)
+            var gpu = _meshes.Get(r.Mesh!);
+            // Outlined renderers draw their opaque part in the outline pass, once.
+            var outlined = r.OutlineOn;
+            if (outlined)
             {
                 _outlined.Add(r);
             }
-            var gpu = _meshes.Get(r.Mesh!);
             var world = r.Transform.WorldMatrix;
             var materials = r.Materials;
             for (var m = 0; m < materials.Length; m++)
@@ -178,7 +175,10 @@ public sealed class SceneRenderer : IDisposable
                     _translucent.Add(new Translucent(r, material, Vector3.DistanceSquared(center, _eye)));
                     continue;
                 }
-                DrawOne(gpu, world, material);
+                if (!outlined)
+                {
+                    DrawOne(gpu, world, material);
+                }
             }
         }
     }
@@ -207,13 +207,7 @@ public sealed class SceneRenderer : IDisposable
             var r = _outlined[i];
             var gpu = _meshes.Get(r.Mesh!);
             var world = r.Transform.WorldMatrix;
-            var size = (gpu.BoundsMax - gpu.BoundsMin) * r.Transform.LossyScale;
-            var grow = new Vector3(
-                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.X)),
-                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Y)),
-                1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Z)));
-            var center = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
-            var shell = Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(center) * world;
+            var shell = OutlineShell(gpu, r);
             Rlgl.DisableDepthMask();
             _shader.SetTransform(shell, _viewProjection);
             _shader.SetFlat(r.OutlineColor, true, white);
@@ -229,6 +223,18 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawCalls++;
         }
+    }
+
+    /// <summary>The model matrix of the outline's shell: the mesh grown about its centre by the outline width.</summary>
+    public static Matrix4x4 OutlineShell(GpuMesh gpu, MeshRenderer r)
+    {
+        var size = (gpu.BoundsMax - gpu.BoundsMin) * r.Transform.LossyScale;
+        var grow = new Vector3(
+            1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.X)),
+            1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Y)),
+            1f + 2f * OutlineWidth / MathF.Max(0.05f, MathF.Abs(size.Z)));
+        var center = (gpu.BoundsMin + gpu.BoundsMax) * 0.5f;
+        return Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(center) * r.Transform.WorldMatrix;
     }
 
     private void DrawShadows(RenderRegistry render)

@@ -55,7 +55,8 @@ public sealed class DesktopHost : IDisposable
             options.WindowWidth ?? _settings.WindowWidth,
             options.WindowHeight ?? _settings.WindowHeight,
             options.Fullscreen ?? _settings.Fullscreen,
-            vsync: false);
+            vsync: false,
+            msaa: _settings.Msaa);
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
         _font = new FontCache(_log.Warn);
@@ -94,6 +95,9 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
 
+    /// <summary>Milliseconds from the process start to the end of the first drawn frame; 0 before it.</summary>
+    public long FirstFrameMilliseconds { get; private set; }
+
     public SceneRenderer Scene { get; }
 
     public GameWindow Window => _window;
@@ -126,16 +130,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Plays until the window closes or Quit is chosen.</summary>
     public void Run()
     {
-        var firstFrame = true;
         while (!_window.ShouldClose && !_pause.QuitRequested)
         {
-            var dt = NextDelta();
-            Frame(dt, draw: !_window.IsMinimized);
-            if (firstFrame)
-            {
-                firstFrame = false;
-                _log.Info($"First frame after {StartupMilliseconds()} ms.");
-            }
+            Frame(NextDelta(), draw: !_window.IsMinimized);
         }
     }
 
@@ -173,7 +170,7 @@ public sealed class DesktopHost : IDisposable
         World.Screen = _window.ViewportSize;
         Tick(dt);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(16, 24, 32, 255));
+        ClearWindow(_window.Viewport, World.Render.ClearColor);
         plain.Draw(World, _window.Viewport);
         Raylib.EndDrawing();
     }
@@ -254,21 +251,14 @@ public sealed class DesktopHost : IDisposable
         var viewport = _window.Viewport;
         _pictures.RenderPending(World, Scene);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(new Color(16, 24, 32, 255));
         try
         {
-            Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(World.Render.ClearColor));
+            ClearWindow(viewport, World.Render.ClearColor);
             Rlgl.DrawRenderBatchActive();
             Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
-            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("scene") != true)
-            {
-                Scene.Draw(World);
-            }
+            Scene.Draw(World);
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (Environment.GetEnvironmentVariable("RH_SKIP")?.Contains("ui") != true)
-            {
-                _ui.Draw(World, viewport);
-            }
+            _ui.Draw(World, viewport);
             _banner.Draw(viewport);
             _pause.Draw(viewport, _audio.SoundOn);
             beforePresent?.Invoke(viewport);
@@ -280,6 +270,25 @@ public sealed class DesktopHost : IDisposable
             _banner.Show($"Drawing failed ({e.GetType().Name}); see roadhaven.log.");
         }
         Raylib.EndDrawing();
+        if (FirstFrameMilliseconds == 0)
+        {
+            FirstFrameMilliseconds = StartupMilliseconds();
+            _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).");
+        }
+    }
+
+    /// <summary>Sky in the viewport, dark bars around it; one clear when the viewport fills the window.</summary>
+    private static void ClearWindow(Rectangle viewport, Roadhaven.Engine.Rendering.Color sky)
+    {
+        var full = viewport.X <= 0f && viewport.Y <= 0f
+            && viewport.Width >= Raylib.GetScreenWidth() && viewport.Height >= Raylib.GetScreenHeight();
+        if (full)
+        {
+            Raylib.ClearBackground(TextPainter.ToRaylib(sky));
+            return;
+        }
+        Raylib.ClearBackground(new Color(16, 24, 32, 255));
+        Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(sky));
     }
 
     private void HandleDesktopKeys()

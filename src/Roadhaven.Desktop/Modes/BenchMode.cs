@@ -34,25 +34,30 @@ public sealed class BenchMode : IProgramMode
             using var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content());
             var name = host.ResolveScene(scene);
             host.LoadFirstScene(name);
-            using var plain = new PlainRaylibLoop(host.Scene, host.Font);
+            using var plain = new PlainRaylibLoop(host.Scene, host.Ui);
             Measure(host, null, 0.5);
             Measure(host, plain, 0.5);
             // Short alternating slices, so a busy machine slows both sides alike.
             var ours = new Tally();
             var theirs = new Tally();
+            long allocated = 0;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
             for (var i = 0; i < slices; i++)
             {
-                ours.Add(Measure(host, null, Slice));
+                var m = Measure(host, null, Slice);
+                ours.Add(m);
+                allocated += m.Allocated;
                 theirs.Add(Measure(host, plain, Slice));
             }
             var oursCalls = host.Scene.DrawCalls;
             var v = host.Window.ViewportSize;
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped:", name, v.Width, v.Height, seconds));
-            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  ({2} draw calls, {3} static batches)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount));
-            Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls));
-            Console.WriteLine(string.Format(inv, "  ratio (ours / plain): {0:0.00}", ours.Fps / Math.Max(1e-9, theirs.Fps)));
+            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {4,6:0.00} cpu-ms/frame  ({2} draw calls, {3} static batches)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount, ours.CpuMs));
+            Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));
+            Console.WriteLine(string.Format(inv, "  ratio (ours / plain): {0:0.00} by fps, {1:0.00} by processor time", ours.Fps / Math.Max(1e-9, theirs.Fps), theirs.CpuMs / Math.Max(1e-9, ours.CpuMs)));
+            Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame", allocated / Math.Max(1.0, ours.Frames)));
+            Console.WriteLine(string.Format(inv, "  start to first frame: {0} ms", host.FirstFrameMilliseconds));
             return 0;
         }
         finally
@@ -72,9 +77,12 @@ public sealed class BenchMode : IProgramMode
 
     private const double Slice = 0.25;
 
-    private static (int Frames, double Seconds) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
+    private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
     {
+        var process = Process.GetCurrentProcess();
+        var cpu0 = process.TotalProcessorTime;
         var sw = Stopwatch.StartNew();
+        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var frames = 0;
         while (sw.Elapsed.TotalSeconds < seconds)
         {
@@ -89,22 +97,31 @@ public sealed class BenchMode : IProgramMode
             }
             frames++;
         }
-        return (frames, sw.Elapsed.TotalSeconds);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        process.Refresh();
+        return (frames, sw.Elapsed.TotalSeconds, (process.TotalProcessorTime - cpu0).TotalSeconds, allocated);
     }
 
     private sealed class Tally
     {
         private int _frames;
         private double _seconds;
+        private double _cpu;
+
+        /// <summary>Processor time per frame over every thread (software GL rasterises on them too): steadier than wall time on a busy machine.</summary>
+        public double CpuMs => _cpu * 1000.0 / Math.Max(1, _frames);
 
         public double Fps => _frames / Math.Max(1e-9, _seconds);
 
+        public int Frames => _frames;
+
         public double Ms => _seconds * 1000.0 / Math.Max(1, _frames);
 
-        public void Add((int Frames, double Seconds) m)
+        public void Add((int Frames, double Seconds, double CpuSeconds, long Allocated) m)
         {
             _frames += m.Frames;
             _seconds += m.Seconds;
+            _cpu += m.CpuSeconds;
         }
     }
 }

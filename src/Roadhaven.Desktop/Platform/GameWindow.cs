@@ -14,11 +14,16 @@ public sealed class GameWindow : IDisposable
     public const float Aspect = 9f / 16f;
     private readonly Settings _settings;
 
-    public GameWindow(Settings settings, int width, int height, bool fullscreen, bool vsync)
+    public GameWindow(Settings settings, int width, int height, bool fullscreen, bool vsync, bool msaa)
     {
         _settings = settings;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (msaa)
+        {
+            // Smooth edges; on software GL this is most of a frame's cost, so it can be turned off.
+            flags |= ConfigFlags.Msaa4xHint;
+        }
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;

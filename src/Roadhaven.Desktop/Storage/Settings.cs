@@ -24,6 +24,9 @@ public sealed class Settings
     /// <summary>Haptic pulses shown as a small camera nudge.</summary>
     public bool CameraNudge { get; set; } = true;
 
+    /// <summary>4× multisampling of the window.</summary>
+    public bool Msaa { get; set; } = true;
+
     public static Settings Load(string path, Action<string> warn)
     {
         var s = new Settings();
@@ -65,7 +68,8 @@ public sealed class Settings
             "window_y = " + (WindowY == int.MinValue ? "auto" : Int(WindowY)),
             "fullscreen = " + Bool(Fullscreen),
             "sound = " + Bool(SoundOn),
-            "camera_nudge = " + Bool(CameraNudge)) + "\n";
+            "camera_nudge = " + Bool(CameraNudge),
+            "msaa = " + Bool(Msaa)) + "\n";
         try
         {
             // Write aside, then replace: a crash mid-write leaves the old file whole.
@@ -90,6 +94,7 @@ public sealed class Settings
             case "fullscreen": Fullscreen = ParseBool(value, Fullscreen); break;
             case "sound": SoundOn = ParseBool(value, SoundOn); break;
             case "camera_nudge": CameraNudge = ParseBool(value, CameraNudge); break;
+            case "msaa": Msaa = ParseBool(value, Msaa); break;
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
 
     public int ElementCount { get; private set; }
 
+    /// <summary>Draws label texts the plain raylib way (measured and marshalled each frame), for the benchmark's yardstick.</summary>
+    public bool PlainText { get; set; }
+
     public void Draw(World world, Rectangle viewport)
     {
         _viewport = viewport;
@@ -234,11 +237,44 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
         {
             return;
         }
-        var layout = texts.For(label);
         var scale = rt.GetScale();
+        if (PlainText)
+        {
+            DrawPlainLabel(label, rect, label.FontSize * _scale * MathF.Abs(scale.Y));
+            return;
+        }
+        var layout = texts.For(label);
         var size = label.FontSize * _scale * MathF.Abs(scale.Y);
         size = TextPainter.FitSize(layout, size, rect.Width, rect.Height, label.AutoShrink);
         painter.Draw(layout, rect, size, label.Align, label.Color, label.Outline, label.OutlineColor);
+    }
+
+    private void DrawPlainLabel(Label label, Rectangle rect, float size)
+    {
+        var font = painter.Font.Font;
+        var measured = Raylib.MeasureTextEx(font, label.Text, size, 0f);
+        if (label.AutoShrink && measured.X > rect.Width)
+        {
+            size *= rect.Width / measured.X;
+            measured = Raylib.MeasureTextEx(font, label.Text, size, 0f);
+        }
+        var at = new Vector2(rect.X + (rect.Width - measured.X) * 0.5f, rect.Y + (rect.Height - measured.Y) * 0.5f);
+        if (label.Outline)
+        {
+            var w = MathF.Max(1.2f, size * 0.07f);
+            var oc = TextPainter.ToRaylib(label.OutlineColor);
+            for (var dy = -1; dy <= 1; dy++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx != 0 || dy != 0)
+                    {
+                        Raylib.DrawTextEx(font, label.Text, at + new Vector2(dx * w, dy * w), size, 0f, oc);
+                    }
+                }
+            }
+        }
+        Raylib.DrawTextEx(font, label.Text, at, size, 0f, TextPainter.ToRaylib(label.Color));
     }
 
     private static void Rounded(Rectangle r, float radius, Color color)

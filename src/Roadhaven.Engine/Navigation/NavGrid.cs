@@ -7,17 +7,17 @@ namespace Roadhaven.Engine.Navigation;
 /// <summary>
 /// The walkable area of a scene as a grid over XZ: a rectangle of ground with obstacle boxes and circles
 /// carved out (grown by <see cref="AgentRadius"/>, so a path's centre line keeps clear of them).
-/// Finds paths with A* over 8 neighbours and smooths them into straight segments by line of sight.
+/// Finds paths with (slightly weighted) A* over 8 neighbours and smooths them into straight segments by line of sight.
 /// Searches reuse their buffers, so asking for a path allocates nothing once warmed up.
 /// </summary>
-public sealed class NavGrid
+public sealed partial class NavGrid
 {
-    private static readonly float Sqrt2 = MathF.Sqrt(2f);
+    private const float Sqrt2 = 1.41421356f;
     private readonly bool[] _walkable;
     private readonly float[] _g;
     private readonly int[] _parent;
-    private readonly int[] _seen;
-    private readonly int[] _closed;
+    // Per cell: 2 × search when reached in that search, one more once closed; older values mean untouched.
+    private readonly int[] _mark;
     private readonly NodeHeap _open = new();
     private readonly List<int> _cells = [];
     private int _search;
@@ -25,7 +25,7 @@ public sealed class NavGrid
     /// <param name="min">The ground's corner with the least X and Z; its Y is the height of path points.</param>
     /// <param name="max">The opposite corner (X and Z).</param>
     /// <param name="cellSize">Edge of a cell in metres.</param>
-    public NavGrid(Vector3 min, Vector3 max, float cellSize = 0.25f)
+    public NavGrid(Vector3 min, Vector3 max, float cellSize = 0.5f)
     {
         if (!(cellSize > 0f) || !(max.X > min.X) || !(max.Z > min.Z))
         {
@@ -40,12 +40,11 @@ public sealed class NavGrid
         Array.Fill(_walkable, true);
         _g = new float[n];
         _parent = new int[n];
-        _seen = new int[n];
-        _closed = new int[n];
+        _mark = new int[n];
     }
 
     /// <summary>A grid over a ground rectangle centred on <paramref name="center"/> (size in X and Z).</summary>
-    public static NavGrid FromRectangle(Vector3 center, Vector2 size, float cellSize = 0.25f) =>
+    public static NavGrid FromRectangle(Vector3 center, Vector2 size, float cellSize = 0.5f) =>
         new(center - new Vector3(size.X, 0f, size.Y) * 0.5f, center + new Vector3(size.X, 0f, size.Y) * 0.5f, cellSize);
 
     public Vector3 Origin { get; }
@@ -192,135 +191,6 @@ public sealed class NavGrid
         {
             throw new InvalidOperationException($"{name} at {p} is inside an obstacle, off the walkable area.");
         }
-    }
-
-    private bool Search(int start, int goal)
-    {
-        _search++;
-        _open.Clear();
-        _g[start] = 0f;
-        _parent[start] = start;
-        _seen[start] = _search;
-        _open.Push(start, Heuristic(start, goal));
-        while (_open.Count > 0)
-        {
-            var c = _open.Pop();
-            if (_closed[c] == _search)
-            {
-                continue;
-            }
-            if (c == goal)
-            {
-                return true;
-            }
-            _closed[c] = _search;
-            var x = c % Width;
-            var z = c / Width;
-            for (var dz = -1; dz <= 1; dz++)
-            {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if ((dx == 0 && dz == 0) || !Free(x + dx, z + dz))
-                    {
-                        continue;
-                    }
-                    // No cutting corners: a diagonal needs both sides open.
-                    if (dx != 0 && dz != 0 && (!Free(x + dx, z) || !Free(x, z + dz)))
-                    {
-                        continue;
-                    }
-                    var n = (z + dz) * Width + x + dx;
-                    if (_closed[n] == _search)
-                    {
-                        continue;
-                    }
-                    var g = _g[c] + (dx != 0 && dz != 0 ? Sqrt2 : 1f);
-                    if (_seen[n] == _search && g >= _g[n])
-                    {
-                        continue;
-                    }
-                    _seen[n] = _search;
-                    _g[n] = g;
-                    _parent[n] = c;
-                    _open.Push(n, g + Heuristic(n, goal));
-                }
-            }
-        }
-        return false;
-    }
-
-    private float Heuristic(int a, int b)
-    {
-        var dx = Math.Abs(a % Width - b % Width);
-        var dz = Math.Abs(a / Width - b / Width);
-        return Math.Max(dx, dz) + (Sqrt2 - 1f) * Math.Min(dx, dz);
-    }
-
-    // _cells runs from the goal back to the start; the walk starts at `from` and ends at `to` exactly.
-    private void Smooth(Vector3 from, Vector3 to, List<Vector3> into)
-    {
-        into.Add(from);
-        var anchor = from;
-        for (var i = _cells.Count - 2; i >= 1; i--)
-        {
-            var next = i > 1 ? CellCenter(_cells[i - 1], to.Y) : to;
-            if (!LineOfSight(anchor, next))
-            {
-                anchor = CellCenter(_cells[i], to.Y);
-                into.Add(anchor);
-            }
-        }
-        into.Add(to);
-    }
-
-    /// <summary>True when every cell the segment crosses is walkable (the cell it starts in aside).</summary>
-    private bool LineOfSight(Vector3 a, Vector3 b)
-    {
-        var ax = (a.X - Origin.X) / CellSize;
-        var az = (a.Z - Origin.Z) / CellSize;
-        var bx = (b.X - Origin.X) / CellSize;
-        var bz = (b.Z - Origin.Z) / CellSize;
-        var x = (int)MathF.Floor(ax);
-        var z = (int)MathF.Floor(az);
-        var dx = bx - ax;
-        var dz = bz - az;
-        var stepX = Math.Sign(dx);
-        var stepZ = Math.Sign(dz);
-        var tDeltaX = stepX != 0 ? MathF.Abs(1f / dx) : float.PositiveInfinity;
-        var tDeltaZ = stepZ != 0 ? MathF.Abs(1f / dz) : float.PositiveInfinity;
-        var tMaxX = stepX > 0 ? (x + 1 - ax) * tDeltaX : stepX < 0 ? (ax - x) * tDeltaX : float.PositiveInfinity;
-        var tMaxZ = stepZ > 0 ? (z + 1 - az) * tDeltaZ : stepZ < 0 ? (az - z) * tDeltaZ : float.PositiveInfinity;
-        // Walk cell borders until the segment ends (t = 1); an end exactly on a border stops there.
-        while (MathF.Min(tMaxX, tMaxZ) < 1f)
-        {
-            if (MathF.Abs(tMaxX - tMaxZ) < 1e-6f)
-            {
-                // Through a corner: both cells beside it must be open.
-                if (!Free(x + stepX, z) || !Free(x, z + stepZ))
-                {
-                    return false;
-                }
-                x += stepX;
-                z += stepZ;
-                tMaxX += tDeltaX;
-                tMaxZ += tDeltaZ;
-            }
-            else if (tMaxX < tMaxZ)
-            {
-                x += stepX;
-                tMaxX += tDeltaX;
-            }
-            else
-            {
-                z += stepZ;
-                tMaxZ += tDeltaZ;
-            }
-            if (!Free(x, z))
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     private int NearestWalkableCell(Vector3 point)

@@ -20,10 +20,11 @@ public abstract class Collider : Component, IWorldTracked
     public abstract Vector3 WorldCenter { get; }
 
     /// <summary>The shape for the physics world, in the object's space with its scale applied.</summary>
-    internal abstract Jitter2.Collision.Shapes.RigidBodyShape CreateShape(bool dynamic);
+    internal virtual Jitter2.Collision.Shapes.RigidBodyShape CreateShape(bool dynamic) =>
+        new Jitter2.Collision.Shapes.SphereShape(0.01f);
 
     /// <summary>Changes whenever <see cref="CreateShape"/> would make a different shape.</summary>
-    internal abstract int ShapeHash();
+    internal virtual int ShapeHash() => 0;
 
     /// <summary>A fixed body standing for this collider when it belongs to no rigid body.</summary>
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }

@@ -118,9 +118,10 @@ internal sealed class JitterSimulation
         if (shapes != b.ShapeState)
         {
             body.ClearShapes();
-            foreach (var c in b.GameObject.Components)
+            var components = b.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is Collider col && col.IsActiveAndEnabled && !col.IsTrigger)
+                if (components[i] is Collider col && col.IsActiveAndEnabled && !col.IsTrigger)
                 {
                     body.AddShape(col.CreateShape(!b.IsKinematic));
                 }
@@ -182,9 +183,10 @@ internal sealed class JitterSimulation
     private static int ShapeState(Rigidbody b)
     {
         var hash = b.IsKinematic ? 1 : 2;
-        foreach (var c in b.GameObject.Components)
+        var components = b.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is Collider col && col.IsActiveAndEnabled && !col.IsTrigger)
+            if (components[i] is Collider col && col.IsActiveAndEnabled && !col.IsTrigger)
             {
                 hash = HashCode.Combine(hash, col.ShapeHash());
             }

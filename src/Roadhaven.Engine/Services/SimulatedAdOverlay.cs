@@ -34,16 +34,16 @@ internal sealed class SimulatedAdOverlay
         var backdrop = _root.AddComponent<Image>();
         backdrop.Color = new Color(0.06f, 0.08f, 0.12f, 0.94f);
 
-        _kind = AddLabel(_root, "AdKind", "Advertisement", 40f, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(700f, 60f));
+        _kind = AddLabel(_root, "AdKind", "Advertisement", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 60f));
         _kind.Color = new Color(1f, 1f, 1f, 0.7f);
 
         BuildCard(world);
 
-        var pill = Element(world, _root, "AdCountdown", new Vector2(0f, 0f), new Vector2(230f, 90f), new Vector2(300f, 90f));
+        var pill = Element(world, _root, "AdCountdown", new Vector2(0f, 0f), new Vector2(240f, 90f), new Vector2(380f, 90f));
         _countdownPill = pill.AddComponent<Image>();
         _countdownPill.Color = new Color(0f, 0f, 0f, 0.55f);
         _countdownPill.CornerRadius = 45f;
-        _countdown = AddLabel(pill, "AdCountdownText", "", 40f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 80f));
+        _countdown = AddLabel(pill, "AdCountdownText", "", 40f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(350f, 80f));
 
         _closeButton = Element(world, _root, CloseButtonName, new Vector2(1f, 0f), new Vector2(-100f, 90f), new Vector2(120f, 120f));
         var closeImage = _closeButton.AddComponent<Image>();

@@ -31,8 +31,34 @@ public sealed class RectTransform : Component
     /// <summary>The rectangle in reference pixels, after every parent's placement and scale.</summary>
     public UiRect GetReferenceRect()
     {
-        var parentRect = ParentRect(out var parentScale);
-        var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y) * parentScale;
+        Resolve(out var rect, out _);
+        return rect;
+    }
+
+    /// <summary>The accumulated scale of this element, for text sizes and borders.</summary>
+    public Vector2 GetScale()
+    {
+        Resolve(out _, out var scale);
+        return scale;
+    }
+
+    // One walk up the parents gives both the rectangle and the scale.
+    private void Resolve(out UiRect rect, out Vector2 scale)
+    {
+        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        UiRect parentRect;
+        Vector2 parentScale;
+        if (parent == null)
+        {
+            parentRect = new UiRect(0f, 0f, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
+            parentScale = Vector2.One;
+        }
+        else
+        {
+            parent.Resolve(out parentRect, out parentScale);
+        }
+        var localScale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        scale = localScale * parentScale;
         if (Stretch)
         {
             var inner = new UiRect(
@@ -40,31 +66,11 @@ public sealed class RectTransform : Component
                 parentRect.Y + Inset.Y * parentScale.Y,
                 parentRect.Width - (Inset.X + Inset.Z) * parentScale.X,
                 parentRect.Height - (Inset.Y + Inset.W) * parentScale.Y);
-            var c = inner.Center + AnchoredPosition * parentScale;
-            var size = new Vector2(inner.Width, inner.Height) * new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
-            return UiRect.FromCenter(c, size);
+            rect = UiRect.FromCenter(inner.Center + AnchoredPosition * parentScale, new Vector2(inner.Width, inner.Height) * localScale);
+            return;
         }
         var center = new Vector2(parentRect.X + Anchor.X * parentRect.Width, parentRect.Y + Anchor.Y * parentRect.Height)
             + AnchoredPosition * parentScale;
-        return UiRect.FromCenter(center, Size * scale);
-    }
-
-    /// <summary>The accumulated scale of this element, for text sizes and borders.</summary>
-    public Vector2 GetScale()
-    {
-        ParentRect(out var parentScale);
-        return new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y) * parentScale;
-    }
-
-    private UiRect ParentRect(out Vector2 parentScale)
-    {
-        var parent = Transform.Parent?.GameObject.GetComponent<RectTransform>();
-        if (parent == null)
-        {
-            parentScale = Vector2.One;
-            return new UiRect(0f, 0f, UiSystem.ReferenceWidth, UiSystem.ReferenceHeight);
-        }
-        parentScale = parent.GetScale();
-        return parent.GetReferenceRect();
+        rect = UiRect.FromCenter(center, Size * scale);
     }
 }

@@ -48,6 +48,8 @@ public sealed class GameManager : Component
     /// <summary>True when the store named no buildable van and the scene is on its way back to the park.</summary>
     public bool IsReturningToPark { get; private set; }
 
+    private bool _handedOff;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -111,6 +113,11 @@ public sealed class GameManager : Component
 
     public void seviyeAtlama()
     {
+        // A second "next" before the wash scene is up would count the van twice.
+        if (_handedOff)
+        {
+            return;
+        }
         var prefs = World.Prefs;
         var slotName = prefs.GetString(Keys.CurrentSlot, "");
         if (!IsUsableSlotName(slotName))
@@ -125,6 +132,7 @@ public sealed class GameManager : Component
         prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
         prefs.SetInt(Keys.BuildTutorial, 1);
         prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
+        _handedOff = true;
         World.LoadScene(SceneNames.Washing);
     }
 

@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006
 using System.Collections;
 using Roadhaven.Engine.Timing;
+using Roadhaven.Game.Ads;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
@@ -8,8 +9,6 @@ namespace Roadhaven.Game.Park;
 /// <summary>The answers to a rental offer: yes, no, or double it by watching an ad.</summary>
 public sealed partial class ParkingManager
 {
-    public const string DoubleTheOffer = "DoubleTheOffer";
-
     public void OfferResultYes()
     {
         var s = currentOfferSlot;
@@ -43,7 +42,7 @@ public sealed partial class ParkingManager
     }
 
     /// <summary>Asks for a rewarded ad; <see cref="SuccessDoubleOffer"/> follows when it was watched.</summary>
-    public void OfferResultYesDouble() => ShowRewardedAd(DoubleTheOffer);
+    public void OfferResultYesDouble() => ShowRewardedAd(RewardReasons.DoubleTheOffer);
 
     /// <summary>The ad was watched: the offer on show is doubled and stored at once.</summary>
     public void SuccessDoubleOffer()

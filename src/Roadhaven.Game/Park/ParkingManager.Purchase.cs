@@ -1,6 +1,7 @@
 #pragma warning disable IDE1006
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.Ads;
 
 namespace Roadhaven.Game.Park;
 
@@ -8,7 +9,6 @@ namespace Roadhaven.Game.Park;
 public sealed partial class ParkingManager
 {
     public const string WorkshopClosedText = "The workshop is not open yet";
-    public const string WatchEarn = "WatchEarn";
     public const float MessageSeconds = 2.5f;
 
     /// <summary>A short notice over the park ("The workshop is not open yet").</summary>
@@ -33,12 +33,7 @@ public sealed partial class ParkingManager
     public void LockCameraForPurchase() => SetCameraLocked(true);
 
     /// <summary>Offers coins for watching an ad (too few coins for a van or an upgrade).</summary>
-    public void ShowWatchAndEarn() => OpenWatchAndEarn();
+    public void ShowWatchAndEarn() => WatchAndEarn.Instance?.Show_Panel();
 
-    private void ShowRewardedAd(string why) => RequestRewardedAd(why);
-
-    // The ad controller and the watch-and-earn panel plug in here.
-    partial void OpenWatchAndEarn();
-
-    partial void RequestRewardedAd(string why);
+    private static void ShowRewardedAd(string why) => AdvertisementController.Instance?.ShowRewarded(why);
 }

@@ -418,7 +418,8 @@ public sealed partial class ParkingManager : Component
         }
     }
 
-    private void ShowBuyPanel()
+    /// <summary>Opens the van purchase panel for <see cref="selectSlot"/> (an empty slot was tapped).</summary>
+    public void ShowBuyPanel()
     {
         busy = true;
         var canvas = BuyCanvas;

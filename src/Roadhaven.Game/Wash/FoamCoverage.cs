@@ -26,6 +26,7 @@ public sealed class FoamCoverage : Component
     private readonly List<Vector3> _blobScales = [];
     private readonly List<ParticleSystem> _suds = [];
     private int _shown;
+    private int _washed;
     private bool _sudsOn;
 
     protected override void Start()
@@ -68,6 +69,23 @@ public sealed class FoamCoverage : Component
                 blob.Transform.DOScale(_blobScales[_shown], 0.35f).SetEase(Ease.OutBack);
             }
             _shown++;
+        }
+        // Rinsing washes the blobs off again, last ones first, as the rinse bar fills.
+        if (wm.proccesStatu == 3 || wm.proccesStatu == -1 || wm.proccesStatu == 4)
+        {
+            var rinse = wm.sliderYikama?.FillAmount ?? 0f;
+            var washedDue = (int)(rinse * _blobs.Count);
+            while (_washed < washedDue)
+            {
+                var blob = _blobs[_blobs.Count - 1 - _washed];
+                if (!blob.IsDestroyed)
+                {
+                    blob.Transform.DOKill();
+                    blob.Transform.DOScale(Vector3.Zero, 0.3f);
+                    World.Destroy(blob, 0.3f);
+                }
+                _washed++;
+            }
         }
         var wantSuds = fill > 0f && (wm.proccesStatu == 1 || wm.proccesStatu == 2);
         if (wantSuds != _sudsOn)

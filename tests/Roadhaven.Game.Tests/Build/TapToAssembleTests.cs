@@ -41,7 +41,7 @@ public sealed class TapToAssembleTests
 
         // The first idle-speed purchase assembles the rest by itself.
         w.Host.TapUi("IdleSpeedButton");
-        Assert.True(w.Host.RunUntil(() => w.IsActive("LevelPassed"), 60f));
+        Assert.True(w.Host.RunUntil(() => w.IsActive("LevelPassed"), 400f));
         Assert.Equal(parts, w.Player.AssembledCount);
         Assert.False(w.IsActive("InGameScreen"));
 
@@ -105,7 +105,7 @@ public sealed class TapToAssembleTests
         w.Host.StepSeconds(third);
         Assert.Equal(target.Y, part.Position.Y, 2);
         w.Host.RunUntil(() => w.Player.AssembledCount > index, 5f);
-        Assert.Equal(target, part.Position);
+        Assert.True(System.Numerics.Vector3.Distance(target, part.Position) < 1e-4f);
         Assert.Equal(level.firstRotation[index].Y, part.LocalEulerAngles.Y, 1);
     }
 

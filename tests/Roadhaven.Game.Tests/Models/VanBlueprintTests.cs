@@ -86,6 +86,29 @@ public class VanBlueprintTests
         Assert.Same(van.GetComponent<MeshRenderer>()!.Mesh, VanModels.Build(world, model).GetComponent<MeshRenderer>()!.Mesh);
     }
 
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void The_back_door_hinges_at_its_top_and_the_wheels_turn_on_their_axles(int index)
+    {
+        var parts = VanBlueprint.Parts(VanCatalog.Default[index]);
+        var door = parts.Single(p => p.Kind == VanPartKind.BackDoor);
+
+        Assert.All(door.Mesh.Vertices, v => Assert.True(v.Y <= 0.03f, $"door vertex {v} above its hinge"));
+        var closed = door.Mesh.BoundsCenter;
+        var open = Vector3.Transform(closed, EulerMath.FromEuler(100f, 0f, 0f));
+        Assert.True(open.Y > closed.Y && open.Z < closed.Z, "opening swings the door up and out behind the van");
+        Assert.True(door.LocalPosition.Z < 0f);
+
+        foreach (var wheel in parts.Where(p => p.Kind == VanPartKind.Wheel))
+        {
+            var centre = wheel.Mesh.BoundsCenter;
+            Assert.True(MathF.Abs(centre.Y) < 0.01f && MathF.Abs(centre.Z) < 0.01f, $"{wheel.Name} is centred on its axle");
+            Assert.InRange(wheel.LocalPosition.Y, 0.3f, 0.45f);
+            Assert.Equal(wheel.Name.EndsWith('L'), wheel.LocalPosition.X < 0f);
+            Assert.Equal(wheel.Name.Contains("_F", StringComparison.Ordinal), wheel.LocalPosition.Z > 0f);
+        }
+    }
+
     [Fact]
     public void The_designs_look_different()
     {

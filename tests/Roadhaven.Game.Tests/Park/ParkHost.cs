@@ -66,4 +66,13 @@ internal sealed class ParkHost
     public void TapWorld(Vector3 point) => Host.Tap(Host.ScreenPointOf(point));
 
     public bool Shown(string name) => Host.World.Find(name) != null;
+
+    /// <summary>Comes back to the park later in the same run (after a build and a wash).</summary>
+    public void ReturnToPark() => Host.LoadScene(SceneNames.Parking);
+
+    /// <summary>Where the van in a slot shows on the screen.</summary>
+    public Vector2 VanPoint(Slot slot) =>
+        Host.ScreenPointOf(slot.van!.GetComponent<Roadhaven.Engine.Physics.BoxCollider>()!.WorldCenter);
+
+    public Vector2 SlotPoint(Slot slot) => Host.ScreenPointOf(slot.Transform.Position);
 }

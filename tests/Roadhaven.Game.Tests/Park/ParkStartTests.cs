@@ -27,4 +27,21 @@ public sealed class ParkStartTests
         var park = ParkHost.Open(p => p.SetInt(Keys.ParkTutorial, 1));
         Assert.False(park.Shown("Tutorial"));
     }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(-37)]
+    [InlineData(3)]
+    public void The_money_label_eases_to_the_balance_and_lands_on_it_exactly(int change)
+    {
+        var park = ParkHost.Open(p => p.SetInt(Keys.ParkTutorial, 1));
+        park.Park.AddCoins(change);
+        park.Host.Step();
+        if (Math.Abs(change) >= 8)
+        {
+            Assert.NotEqual((5500 + change).ToString(), park.Park.coinTxt!.Text);
+        }
+        park.Seconds(1f);
+        Assert.Equal((5500 + change).ToString(), park.Park.coinTxt!.Text);
+    }
 }

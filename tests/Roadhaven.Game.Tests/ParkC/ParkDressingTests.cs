@@ -45,6 +45,31 @@ public class ParkDressingTests
     }
 
     [Fact]
+    public void Panning_to_the_bounds_brings_every_area_and_the_gate_to_the_middle_of_the_view()
+    {
+        var w = new StepWorld();
+        var pan = w.Build(world => ParkCameraSetup.Build(world, Layout));
+        w.Step();
+        var cam = pan.Camera!.Transform;
+        var y = cam.Position.Y;
+
+        cam.Position = new Vector3(pan.minX, y, pan.minZ);
+        var nearCorner = MiddleOfView(pan);
+        cam.Position = new Vector3(pan.maxX, y, pan.maxZ);
+        var farCorner = MiddleOfView(pan);
+
+        Assert.True(nearCorner.Z <= Layout.Gate.Z + 0.5f && nearCorner.X <= Layout.Gate.X + 1f, $"near corner {nearCorner}");
+        var lastArea = Layout.Areas[^1].Ground;
+        Assert.True(farCorner.Z >= lastArea.Center.Z && farCorner.X >= lastArea.MaxX, $"far corner {farCorner}");
+    }
+
+    private static Vector3 MiddleOfView(ScrollAndPinch pan)
+    {
+        var ray = pan.Camera!.ScreenPointToRay(new Vector2(540f, 960f));
+        return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+    }
+
+    [Fact]
     public void Decoration_cars_keep_to_the_road_loop_with_their_wheels_turning()
     {
         var w = new StepWorld();

@@ -124,6 +124,22 @@ public class UIMoveTests
     }
 
     [Fact]
+    public void Initialise_places_the_element_at_the_start_and_ignores_the_play_on_initialise_flags()
+    {
+        var w = new StepWorld();
+        var move = UiElements.Move(w, new Vector3(5f, 6f, 0f), End);
+        move.PlayOnAwakeAnimationStart = true;
+        move.PlayOnAwakeReverseAnimationStart = true;
+        move.PlayOnAwakeLoop = true;
+
+        move.Initialize();
+        w.Step(5);
+
+        Assert.Equal(new Vector3(5f, 6f, 0f), move.Transform.LocalPosition);
+        Assert.False(move.IsAnimationStarted || move.IsReverseAnimationStarted || move.IsLoopAnimationStarted);
+    }
+
+    [Fact]
     public void OnValidate_copies_the_position_into_the_endpoints_and_moves_onto_them()
     {
         var w = new StepWorld();

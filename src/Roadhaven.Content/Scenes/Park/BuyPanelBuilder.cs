@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Data;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -20,7 +21,7 @@ public static class BuyPanelBuilder
     public const string ScrollbarName = "Scrollbar Vertical";
     public const float EntryHeight = 250f;
 
-    public static GameObject Build(World world, ParkingManager pm, IReadOnlyList<ParkBalance.VanOffer> vans)
+    public static GameObject Build(World world, ParkingManager pm, IReadOnlyList<VanModelData> vans)
     {
         var canvasGo = ParkUi.Canvas(world, "BuyCanvas", 10);
         var card = ParkUi.Panel(world, PanelName, canvasGo.Transform, new Vector2(980f, 1400f), 160f, "BUY A VAN", ParkUi.Go, out var panel, out _);
@@ -50,23 +51,23 @@ public static class BuyPanelBuilder
         return panel;
     }
 
-    private static void Entry(World world, Transform content, int index, ParkBalance.VanOffer van)
+    private static void Entry(World world, Transform content, int index, VanModelData van)
     {
         var y = -content.GameObject.GetComponent<RectTransform>()!.Size.Y * 0.5f + EntryHeight * (index + 0.5f);
         var row = ParkUi.Image(world, "Van" + index, content, ParkUi.Middle, new Vector2(0f, y), new Vector2(880f, EntryHeight - 20f), ParkUi.CardTint, 32f);
-        var picture = ParkUi.Image(world, "Picture", row.Transform, new Vector2(0f, 0.5f), new Vector2(135f, 0f), new Vector2(230f, 170f), Color.White, 24f, "van:" + index);
+        var picture = ParkUi.Image(world, "Picture", row.Transform, new Vector2(0f, 0.5f), new Vector2(135f, 0f), new Vector2(230f, 170f), Color.White, 24f, "van:" + van.PrefKey);
         picture.RaycastTarget = false;
         var name = ParkUi.Text(world, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, -52f), new Vector2(360f, 64f), van.Name, 46f, ParkUi.Ink, TextAlign.Left);
         name.AutoShrink = true;
         ParkUi.Icon(world, "Coin", row.Transform, new Vector2(0f, 0.5f), new Vector2(283f, 22f), 52f, "coin", Color.White);
-        var price = ParkUi.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(420f, 22f), new Vector2(240f, 60f),
-            StoredNumbers.Format(van.Price), 48f, ParkUi.Ink, TextAlign.Left);
+        var price = ParkUi.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(450f, 22f), new Vector2(240f, 60f),
+            van.PriceText, 48f, ParkUi.Ink, TextAlign.Left);
         ParkUi.Text(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 80f), new Vector2(360f, 48f),
-            ExperienceRules.LevelText(van.Level), 38f, ParkUi.SoftInk, TextAlign.Left);
+            ExperienceRules.LevelText(van.NecessaryLevel), 38f, ParkUi.SoftInk, TextAlign.Left);
 
         var offer = row.GameObject.AddComponent<BuyVan>();
-        offer.necessaryLevel = van.Level;
-        offer.PrefKey = StoredNumbers.Format(index);
+        offer.necessaryLevel = van.NecessaryLevel;
+        offer.PrefKey = van.PrefKey;
         offer.txt = price;
         offer.orange = ParkUi.Locked;
         offer.green = ParkUi.Go;

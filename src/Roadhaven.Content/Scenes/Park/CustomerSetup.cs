@@ -74,7 +74,7 @@ public static class CustomerSetup
     {
         var w = layout.Walkable;
         var grid = new NavGrid(new Vector3(w.MinX, GroundHeight, w.MinZ), new Vector3(w.MaxX, GroundHeight, w.MaxZ));
-        var footprint = new Vector2(ParkTemplates.VanSize.X, ParkTemplates.VanSize.Z);
+        var footprint = new Vector2(ParkLayout.SlotSize.X - 0.6f, ParkLayout.SlotSize.Y - 0.6f);
         foreach (var area in layout.Areas)
         {
             foreach (var slot in area.Slots)

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Rendering;
@@ -16,17 +18,19 @@ public static class ParkAreasBuilder
 {
     private static readonly Color Asphalt = Color.FromHex("#5B6470");
 
-    public static SlotGroup[] Build(World world, ParkLayout layout, Transform labelsCanvas)
+    public static SlotGroup[] Build(World world, ParkLayout layout, IReadOnlyList<AreaData> balance, Transform labelsCanvas)
     {
         var groups = new SlotGroup[layout.Areas.Count];
         for (var a = 0; a < layout.Areas.Count; a++)
         {
             var area = layout.Areas[a];
-            var (level, price) = ParkBalance.Areas[Math.Min(a, ParkBalance.Areas.Length - 1)];
+            var data = AreaFor(area, balance);
+            var level = data.NecessaryLevel;
+            var price = data.Price;
             var go = world.CreateObject(area.Name);
             var group = go.AddComponent<SlotGroup>();
             group.slotGroupName = area.Name;
-            group.available = a == 0;
+            group.available = data.Available;
             group.necessaryLevel = level;
             group.price = price;
             ParkProps.Ground(world, "Pad", go.Transform, area.Ground, 0.03f, Asphalt);
@@ -46,6 +50,23 @@ public static class ParkAreasBuilder
             groups[a] = group;
         }
         return groups;
+    }
+
+    /// <summary>The catalogue's balance for a laid-out area; a layout the catalogue does not know is an authoring error.</summary>
+    private static AreaData AreaFor(ParkAreaLayout area, IReadOnlyList<AreaData> balance)
+    {
+        foreach (var data in balance)
+        {
+            if (data.Key == area.Name)
+            {
+                if (data.Slots != area.Slots.Count)
+                {
+                    throw new InvalidOperationException($"Area '{area.Name}' has {area.Slots.Count} slots in the park layout but {data.Slots} in the van catalogue.");
+                }
+                return data;
+            }
+        }
+        throw new InvalidOperationException($"Area '{area.Name}' of the park layout is not in the van catalogue's areas.");
     }
 
     private static GameObject[] Lines(World world, Transform parent, ParkAreaLayout area)
@@ -82,18 +103,10 @@ public static class ParkAreasBuilder
         var fade = new MeshBuilder().Box(new Vector3(0f, 0.02f, 0f), new Vector3(area.Ground.Width, 0.02f, area.Ground.Depth), Color.White).Build("fade");
         var veil = new Material("locked veil", new Color(0.92f, 0.95f, 1f, 0.45f)) { Translucent = true };
         ParkProps.Solid(world, "Veil", marker.Transform, fade, veil, Vector3.Zero);
-        var gold = Color.FromHex("#FFC83D");
-        var steel = Color.FromHex("#C9D1DB");
-        var padlock = new MeshBuilder()
-            .RoundedBox(new Vector3(0f, 0.9f, 0f), new Vector3(1.6f, 1.3f, 0.7f), 0.18f, gold)
-            .Cylinder(new Vector3(0f, 0.85f, 0.36f), 0.16f, 0.06f, 12, Color.FromHex("#5A4A1E"), Vector3.UnitZ)
-            .Box(new Vector3(-0.5f, 1.85f, 0f), new Vector3(0.22f, 0.9f, 0.22f), steel)
-            .Box(new Vector3(0.5f, 1.85f, 0f), new Vector3(0.22f, 0.9f, 0.22f), steel)
-            .Box(new Vector3(0f, 2.3f, 0f), new Vector3(1.22f, 0.22f, 0.22f), steel)
-            .Build("padlock");
-        var lockRenderer = ParkProps.Solid(world, "Padlock", marker.Transform, padlock, ParkProps.Plain("padlock", Color.White), Vector3.Zero);
-        lockRenderer.CastsBlobShadow = true;
-        lockRenderer.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
+        var padlock = PropModels.Padlock(world, marker.Transform);
+        padlock.Transform.LocalScale = new Vector3(3f);
+        padlock.Transform.LocalPosition = new Vector3(0f, 0f, 1.2f);
+        padlock.Transform.LocalEulerAngles = new Vector3(0f, 200f, 0f);
         return marker;
     }
 
@@ -103,19 +116,19 @@ public static class ParkAreasBuilder
         var follower = holder.AddComponent<WorldPointFollower>();
         follower.target = group.lockObj!.Transform;
         follower.shownWith = group.lockObj;
-        var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(360f, 190f));
+        var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(300f, 160f));
         follower.content = content;
         var back = content.GameObject.AddComponent<Image>();
         back.Color = new Color(1f, 1f, 1f, 0.82f);
         back.CornerRadius = 30f;
         back.RaycastTarget = false;
         back.DropShadow = true;
-        ParkUi.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(70f, 0f), 64f, "coin", Color.White);
-        group.pricetxt = ParkUi.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(30f, 0f), new Vector2(250f, 80f),
-            "$" + StoredNumbers.Format(price), 56f, ParkUi.Ink);
-        group.levelTxt = ParkUi.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(320f, 70f),
-            ExperienceRules.LevelText(level), 44f, ParkUi.Locked);
+        ParkUi.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(56f, 0f), 54f, "coin", Color.White);
+        group.pricetxt = ParkUi.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(26f, 0f), new Vector2(210f, 70f),
+            "$" + StoredNumbers.Format(price), 48f, ParkUi.Ink);
+        group.levelTxt = ParkUi.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(280f, 60f),
+            ExperienceRules.LevelText(level), 40f, ParkUi.Locked);
         // Sit the sign just in front of the padlock, on the camera's side.
-        follower.worldOffset = new Vector3(0f, 0f, -1.9f);
+        follower.worldOffset = new Vector3(0f, 0f, -0.6f);
     }
 }

@@ -9,7 +9,8 @@ namespace Roadhaven.Content.Scenes.Park;
 /// <summary>
 /// The park's main camera and the ground node that pans it. The camera keeps the layout's angles and
 /// field of view (down at about 50° from a corner) and backs off from the first area until that area
-/// and the gate sit fully inside the portrait screen, clear of the top bar and the bottom buttons.
+/// and the gate (and the next area's padlock) sit fully inside the portrait screen, clear of the top
+/// bar and the bottom buttons.
 /// </summary>
 public static class ParkCameraSetup
 {
@@ -24,25 +25,28 @@ public static class ParkCameraSetup
     {
         var cam = SceneBasics.AddCamera(world, layout.CameraStartPosition, layout.CameraStartEuler, layout.CameraFieldOfView);
         cam.FarClip = 400f;
-        var start = FramedPosition(cam, layout);
+        var start = FramedPosition(cam, layout, out var target);
         cam.Transform.Position = start;
         // The pan projects the finger onto this node's plane: the ground the vans stand on.
         var ground = world.CreateObject(GroundNodeName);
         var pan = ground.AddComponent<ScrollAndPinch>();
         pan.Camera = cam;
-        // The layout's bounds are given around its own start; keep their reach around the framed start.
-        var shift = start - layout.CameraStartPosition;
-        var bounds = layout.CameraBounds;
-        pan.minX = bounds.MinX + shift.X;
-        pan.maxX = bounds.MaxX + shift.X;
-        pan.minZ = bounds.MinZ + shift.Z;
-        pan.maxZ = bounds.MaxZ + shift.Z;
+        // The ground point at the middle of the view may roam the park's walkable ground: from the
+        // gate to the back areas, and from the side path to the beach side.
+        var offset = start - target;
+        var walk = layout.Walkable;
+        pan.minX = walk.MinX + offset.X;
+        pan.maxX = walk.MaxX + offset.X;
+        pan.minZ = walk.MinZ + offset.Z;
+        pan.maxZ = walk.MaxZ + offset.Z;
         return pan;
     }
 
-    private static Vector3 FramedPosition(Camera cam, ParkLayout layout)
+    private static Vector3 FramedPosition(Camera cam, ParkLayout layout, out Vector3 centre)
     {
         var area = layout.Areas[0].Ground;
+        // The first area whole, the gate the customers come through, and the next area's padlock.
+        var next = layout.Areas.Count > 1 ? layout.Areas[1].LockMarker : area.Center;
         Vector3[] framed =
         [
             new(area.MinX, 0f, area.MinZ),
@@ -50,8 +54,9 @@ public static class ParkCameraSetup
             new(area.MinX, 0f, area.MaxZ),
             new(area.MaxX, 0f, area.MaxZ),
             layout.Gate,
+            next,
         ];
-        var centre = Vector3.Zero;
+        centre = Vector3.Zero;
         foreach (var p in framed)
         {
             centre += p / framed.Length;
@@ -66,6 +71,7 @@ public static class ParkCameraSetup
                 return cam.Transform.Position;
             }
         }
+        centre = layout.CameraTarget;
         return layout.CameraStartPosition;
     }
 

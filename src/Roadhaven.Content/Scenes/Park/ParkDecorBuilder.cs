@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Models;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Game.Park.Decor;
@@ -6,9 +7,9 @@ using Roadhaven.Game.Park.Decor;
 namespace Roadhaven.Content.Scenes.Park;
 
 /// <summary>
-/// Dresses the park as a toy diorama by the sea: grass, the road loop with a few cars driving it,
-/// sand with palm trees and benches, the sea, lamps, fences, flower beds, a kiosk and the gate arch.
-/// Also makes the icons and shells the vans carry.
+/// Dresses the park as a toy diorama by the sea: the sea, a few cars driving the road loop, palm
+/// trees and benches on the beach, lamps, fences, flower beds, bushes, a kiosk, the gate arch with the
+/// park's name, and meadow beyond the park. The ground and the road surface are the ground builder's.
 /// </summary>
 public static class ParkDecorBuilder
 {
@@ -16,103 +17,60 @@ public static class ParkDecorBuilder
     public const string RoadLoopName = "RoadLoop";
     public const string ParkName = "ROADHAVEN";
 
-    private const float CarWheelRadius = 0.32f;
-    private const float RoadSegmentLength = 11f;
+    /// <summary>The gate is narrow: it stands on the side path between the road and the first area.</summary>
+    public const float GateWidth = 2.2f;
 
-    private static readonly Color Sky = Color.FromHex("#BFE6FF");
-    private static readonly Color Grass = Color.FromHex("#7CC36B");
-    private static readonly Color DarkGrass = Color.FromHex("#5FA956");
-    private static readonly Color Sand = Color.FromHex("#F2D9A0");
-    private static readonly Color SeaBlue = Color.FromHex("#4FB6E3");
+    private const float RoadSegmentLength = 11f;
+    private const float BannerHeight = 4.95f;
+
+    private static readonly Vector3 BannerSize = new(3.7f, 0.8f, 0.16f);
+
     private static readonly Color[] CarColours = [Color.FromHex("#FF8A7A"), Color.FromHex("#7CC8F2"), Color.FromHex("#FFE07A")];
 
-    /// <summary>Builds the decorations; returns the sea surface, whose texture the park scrolls.</summary>
+    /// <summary>Builds the decorations; returns the sea surface, whose stripes the park scrolls (<c>seaMehs</c>).</summary>
     public static MeshRenderer Build(World world, ParkLayout layout)
     {
-        world.Render.ClearColor = Sky;
         var root = world.CreateObject("Decor");
-        var material = new Material("decor", Color.White);
-        BuildGround(world, root.Transform, layout, material);
         var sea = BuildSea(world, root.Transform, layout);
-        BuildRoad(world, root.Transform, layout, material);
-        BuildProps(world, root.Transform, layout, material);
+        BuildSkirt(world, root.Transform, layout);
+        BuildCars(world, root.Transform, layout);
+        BuildBeach(world, root.Transform, layout);
+        BuildEdges(world, root.Transform, layout);
+        BuildGate(world, root.Transform, layout);
         return sea;
-    }
-
-    /// <summary>A money ("money"), wash ("wash") or repair ("repair") icon over a van: faces the camera and bobs.</summary>
-    public static GameObject AddVanIcon(World world, Transform van, string kind, float height = 3.2f)
-    {
-        var go = world.CreateObject(kind + "Icon", van);
-        go.Transform.LocalPosition = new Vector3(0f, height, 0f);
-        go.Layer = Layers.IgnoreRaycast;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = PropModelsStandIn.Icon(kind);
-        r.Material = new Material("icon", Color.White) { Unlit = true };
-        go.AddComponent<SpriteLookAt>();
-        go.AddComponent<IconBounce>();
-        return go;
-    }
-
-    /// <summary>The translucent shell over a van (hidden until its pulse is started).</summary>
-    public static Kabuk AddShell(World world, Transform van, Vector3 size)
-    {
-        var go = world.CreateObject("Kabuk", van);
-        go.Layer = Layers.IgnoreRaycast;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = PropModelsStandIn.Shell(size);
-        r.Material = new Material("shell", new Color(0.75f, 0.92f, 1f, 0f)) { Translucent = true, Unlit = true };
-        return go.AddComponent<Kabuk>();
-    }
-
-    private static void BuildGround(World world, Transform root, ParkLayout layout, Material material)
-    {
-        var b = new MeshBuilder();
-        var g = layout.Grass;
-        b.Plane(new Vector3(g.Center.X, -0.03f, g.Center.Z), new Vector2(g.Width, g.Depth), Grass);
-        // Darker mown bands across the grass outside the park.
-        for (var z = g.MinZ + 2f; z < g.MaxZ; z += 8f)
-        {
-            b.Plane(new Vector3(g.Center.X, -0.025f, z), new Vector2(g.Width, 3.5f), DarkGrass);
-        }
-        var s = layout.Sand;
-        b.Plane(new Vector3(s.Center.X, -0.02f, s.Center.Z), new Vector2(s.Width, s.Depth), Sand);
-        // The beach slopes gently under the water so the shore does not end in a hard edge.
-        b.Plane(new Vector3(s.MaxX + 1.2f, layout.SeaLevel - 0.05f, s.Center.Z), new Vector2(2.4f, s.Depth), Sand.Scaled(0.92f));
-        Static(world, root, "Ground", b.Build("ground"), material, Vector3.Zero, 0f);
     }
 
     private static MeshRenderer BuildSea(World world, Transform root, ParkLayout layout)
     {
-        var sea = layout.Sea;
-        var go = world.CreateObject(SeaName, root);
-        go.Transform.Position = new Vector3(sea.Center.X, layout.SeaLevel, sea.Center.Z);
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = PropModelsStandIn.SeaPlane(new Vector2(sea.Width, sea.Depth));
-        r.Material = new Material("sea", SeaBlue) { Texture = "stripes", TextureScale = new Vector2(6f, 10f) };
-        return r;
+        var rect = layout.Sea;
+        var sea = PropModels.Sea(world, new Vector2(rect.Width, rect.Depth), root);
+        sea.Name = SeaName;
+        sea.Layer = Layers.IgnoreRaycast;
+        sea.Transform.Position = new Vector3(rect.Center.X, layout.SeaLevel, rect.Center.Z);
+        return sea.GetComponent<MeshRenderer>()!;
     }
 
-    private static void BuildRoad(World world, Transform root, ParkLayout layout, Material material)
+    /// <summary>Meadow beyond the park's own grass, a little lower, so a panned view never looks off the edge of the world.</summary>
+    private static void BuildSkirt(World world, Transform root, ParkLayout layout)
     {
-        var loop = layout.RoadLoop;
-        var road = world.CreateObject(RoadLoopName, root);
-        for (var i = 0; i < loop.Count; i++)
-        {
-            var a = loop[i];
-            var b = loop[(i + 1) % loop.Count];
-            var along = b - a;
-            var length = along.Length() + layout.RoadWidth;
-            var heading = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
-            Static(world, road.Transform, "Road" + i, PropModelsStandIn.Road(length, layout.RoadWidth), material, (a + b) * 0.5f, heading);
-        }
-        var ways = RoadWaypoints(world, road.Transform, loop);
+        var grass = layout.Grass;
+        var far = new GroundRect(grass.MinX - 80f, grass.MinZ - 80f, layout.Sand.MaxX, grass.MaxZ + 80f);
+        var skirt = PropModels.Ground(world, GroundKind.Grass, new Vector2(far.Width, far.Depth), root);
+        skirt.Name = "Meadow";
+        skirt.Layer = Layers.IgnoreRaycast;
+        skirt.Transform.Position = new Vector3(far.Center.X, -0.08f, far.Center.Z);
+    }
+
+    private static void BuildCars(World world, Transform root, ParkLayout layout)
+    {
+        var ways = RoadWaypoints(world, world.CreateObject(RoadLoopName, root).Transform, layout.RoadLoop);
         for (var c = 0; c < CarColours.Length; c++)
         {
             AddCar(world, root, ways, c * ways.Length / CarColours.Length, CarColours[c]);
         }
     }
 
-    /// <summary>The loop cut into legs of about equal length, so the cars keep a steady pace.</summary>
+    /// <summary>The loop cut into legs of about equal length: every leg takes the same time, so this keeps a steady pace.</summary>
     private static Transform[] RoadWaypoints(World world, Transform parent, IReadOnlyList<Vector3> loop)
     {
         var points = new List<Transform>();
@@ -131,113 +89,148 @@ public static class ParkDecorBuilder
         return [.. points];
     }
 
-    private static void AddCar(World world, Transform root, Transform[] ways, int startAt, Color colour)
+    private static void AddCar(World world, Transform root, Transform[] ways, int startAt, Color paint)
     {
-        var go = world.CreateObject("DecorCar" + startAt, root);
+        var go = PropModels.Car(world, paint, root);
+        go.Name = "DecorCar" + startAt;
         go.Layer = Layers.IgnoreRaycast;
         go.Transform.Position = ways[startAt].Position;
-        var body = go.AddComponent<MeshRenderer>();
-        body.Mesh = PropModelsStandIn.CarBody(colour);
-        body.Material = new Material("car", Color.White);
-        body.CastsBlobShadow = true;
-        var wheelMesh = PropModelsStandIn.Wheel(CarWheelRadius);
-        var wheels = new Transform[4];
-        for (var i = 0; i < wheels.Length; i++)
-        {
-            var wheel = world.CreateObject("Wheel" + i, go);
-            wheel.Transform.LocalPosition = new Vector3(i % 2 == 0 ? -0.72f : 0.72f, CarWheelRadius, i < 2 ? 1.0f : -1.0f);
-            var r = wheel.AddComponent<MeshRenderer>();
-            r.Mesh = wheelMesh;
-            r.Material = body.Material;
-            wheels[i] = wheel.Transform;
-        }
         var spin = go.AddComponent<WheelSpin>();
-        spin.wheels = wheels;
-        spin.radius = CarWheelRadius;
+        spin.wheels =
+        [
+            go.Transform.Find(VanFittingsBuilder.WheelFrontLeft)!,
+            go.Transform.Find(VanFittingsBuilder.WheelFrontRight)!,
+            go.Transform.Find(VanFittingsBuilder.WheelRearLeft)!,
+            go.Transform.Find(VanFittingsBuilder.WheelRearRight)!,
+        ];
+        spin.radius = CarMeshes.WheelRadius;
         var car = go.AddComponent<CarScript>();
         car.ways = ways;
         car.index = (startAt + 1) % ways.Length;
-        var next = ways[car.index].Position;
-        go.Transform.LookAt(next, Vector3.UnitY);
+        go.Transform.LookAt(ways[car.index].Position, Vector3.UnitY);
     }
 
-    private static void BuildProps(World world, Transform root, ParkLayout layout, Material material)
+    private static void BuildBeach(World world, Transform root, ParkLayout layout)
     {
-        var props = world.CreateObject("Props", root).Transform;
-        var palm = PropModelsStandIn.PalmTree();
-        var lamp = PropModelsStandIn.Lamp();
-        var bench = PropModelsStandIn.Bench();
+        var props = world.CreateObject("Beach", root).Transform;
         var sand = layout.Sand;
         // Palms along the beach, benches between them looking out to sea.
         var n = 0;
         for (var z = sand.MinZ + 3f; z < sand.MaxZ - 1f; z += 6.5f)
         {
-            var x = sand.Center.X + (n % 2 == 0 ? 0.6f : -0.5f);
-            Static(world, props, "Palm" + n, palm, material, new Vector3(x, 0f, z), n * 47f);
+            var x = sand.Center.X + (n % 2 == 0 ? 0.6f : -0.4f);
+            Palm(world, props, x, z, n * 47f);
             if (n % 2 == 1)
             {
-                Static(world, props, "Bench" + n, bench, material, new Vector3(sand.Center.X + 0.4f, 0f, z + 3.2f), 90f);
+                Place(PropModels.Bench(world, props), sand.Center.X + 0.5f, z + 3.2f, 90f);
             }
             n++;
         }
+    }
+
+    private static void BuildEdges(World world, Transform root, ParkLayout layout)
+    {
+        var props = world.CreateObject("Edges", root).Transform;
         var loop = layout.RoadLoop;
-        var left = loop[0].X - layout.RoadWidth * 0.5f;
-        var back = loop[1].Z + layout.RoadWidth * 0.5f;
-        var front = loop[0].Z - layout.RoadWidth * 0.5f;
-        var right = loop[2].X + layout.RoadWidth * 0.5f;
-        // Lamps just outside the road, all the way round its left side and along the beach.
+        var half = layout.RoadWidth * 0.5f;
+        var left = loop[0].X - half;
+        var back = loop[1].Z + half;
+        var front = loop[0].Z - half;
+        var right = loop[2].X + half;
+        // Lamps just outside the road, down its left side and along the beach, facing the road.
         var lamps = 0;
         for (var z = front + 2f; z < back; z += 7.5f)
         {
-            Static(world, props, "LampLeft" + lamps, lamp, material, new Vector3(left - 0.6f, 0f, z), 90f);
-            Static(world, props, "LampBeach" + lamps, lamp, material, new Vector3(right + 0.4f, 0f, z + 3.7f), -90f);
+            Place(PropModels.Lamp(world, props), left - 0.6f, z, 90f).Name = "LampLeft" + lamps;
+            Place(PropModels.Lamp(world, props), right + 0.5f, z + 3.7f, -90f).Name = "LampBeach" + lamps;
             lamps++;
         }
-        // A white fence behind the lamps on the left and across the back.
+        // A white fence behind the lamps on the left and across the back, bushes along it.
         var fenceLeft = left - 1.6f;
-        Static(world, props, "FenceLeft", PropModelsStandIn.Fence(back - front + 4f), material, new Vector3(fenceLeft, 0f, (front + back) * 0.5f), 90f);
-        Static(world, props, "FenceBack", PropModelsStandIn.Fence(right - fenceLeft), material, new Vector3((fenceLeft + right) * 0.5f, 0f, back + 2f), 0f);
-        // The park's front edge, from the gate to the beach side.
-        var gate = layout.Gate;
-        var gateWidth = 2.6f;
-        var frontEdge = layout.Walkable.MinZ - 0.3f;
-        var fenceStart = gate.X + gateWidth * 0.5f + 0.3f;
-        var fenceEnd = loop[2].X - layout.RoadWidth * 0.5f - 0.2f;
-        Static(world, props, "FenceFront", PropModelsStandIn.Fence(fenceEnd - fenceStart), material, new Vector3((fenceStart + fenceEnd) * 0.5f, 0f, frontEdge), 0f);
-        var gateHeading = layout.GateHeadingDegrees - 180f;
-        Static(world, props, "GateArch", PropModelsStandIn.GateArch(gateWidth), material, new Vector3(gate.X, 0f, frontEdge), gateHeading);
-        // The park's name across the arch, on the side that faces the road and the camera.
-        var sign = world.CreateObject("GateSign", props);
-        sign.Transform.Position = new Vector3(gate.X, 3.35f, frontEdge - 0.24f);
-        sign.Transform.EulerAngles = new Vector3(0f, gateHeading, 0f);
-        sign.Layer = Layers.IgnoreRaycast;
-        var letters = sign.AddComponent<MeshRenderer>();
-        letters.Mesh = ParkSignLetters.Build(ParkName, 0.078f, Color.FromHex("#2F6FB3"));
-        letters.Material = material;
-        letters.IsStatic = true;
-        // A kiosk and flower beds on the grass outside the road.
-        Static(world, props, "Kiosk", PropModelsStandIn.Kiosk(), material, new Vector3(left - 4.2f, 0f, front + 6f), 90f);
-        var bed = PropModelsStandIn.FlowerBed(new Vector2(2.4f, 1.2f));
-        Static(world, props, "FlowersFrontA", bed, material, new Vector3(gate.X + 4.5f, 0f, front - 1.6f), 0f);
-        Static(world, props, "FlowersFrontB", bed, material, new Vector3(gate.X + 10f, 0f, front - 1.6f), 0f);
-        Static(world, props, "FlowersLeftA", bed, material, new Vector3(left - 3.6f, 0f, front + 14f), 90f);
-        Static(world, props, "FlowersLeftB", bed, material, new Vector3(left - 3.6f, 0f, front + 26f), 90f);
-        Static(world, props, "FlowersBack", bed, material, new Vector3(0f, 0f, back + 0.9f), 0f);
-        // A few palms on the grass corners so the park's edges read from afar.
-        Static(world, props, "PalmFrontLeft", palm, material, new Vector3(left - 2.5f, 0f, front - 2f), 20f);
-        Static(world, props, "PalmBackLeft", palm, material, new Vector3(left - 3f, 0f, back + 1f), 75f);
-        Static(world, props, "PalmGateA", palm, material, new Vector3(gate.X - 2.2f, 0f, front - 2.4f), 140f);
+        Place(PropModels.Fence(world, back - front + 4f, props), fenceLeft, (front + back) * 0.5f, 90f);
+        Place(PropModels.Fence(world, right - fenceLeft, props), (fenceLeft + right) * 0.5f, back + 2f, 0f);
+        for (var z = front + 5f; z < back; z += 9f)
+        {
+            Place(PropModels.Bush(world, props), fenceLeft - 0.9f, z, z * 13f);
+        }
+        // The grass in front of the park: a kiosk, a bench, lamps and flower beds by the road.
+        var gateX = layout.Gate.X;
+        Place(PropModels.Kiosk(world, props), gateX + 7.5f, front - 2.8f, 0f);
+        Place(PropModels.Bench(world, props), gateX + 11.5f, front - 1.3f, 0f);
+        Place(PropModels.Lamp(world, props), gateX + 2.2f, front - 0.5f, 0f);
+        Place(PropModels.Lamp(world, props), gateX + 13.5f, front - 0.5f, 0f);
+        Place(PropModels.FlowerBed(world, props), gateX + 4.5f, front - 1.8f, 0f);
+        Place(PropModels.FlowerBed(world, props), gateX + 15.8f, front - 1.8f, 0f);
+        Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 14f, 90f);
+        Place(PropModels.FlowerBed(world, props), left - 3.6f, front + 26f, 90f);
+        Place(PropModels.FlowerBed(world, props), 0f, back + 0.9f, 0f);
+        // A hedge of bushes further out, so the meadow in front has some depth.
+        for (var x = gateX - 3f; x < right + 2f; x += 3.4f)
+        {
+            Place(PropModels.Bush(world, props), x, front - 5.6f + (x % 2f) * 0.4f, x * 31f);
+        }
+        Palm(world, props, gateX - 3.6f, front - 4.2f, 110f);
+        Palm(world, props, left - 3.2f, front + 4f, 20f);
+        Palm(world, props, left - 3f, back + 1f, 75f);
     }
 
-    private static void Static(World world, Transform parent, string name, Mesh mesh, Material material, Vector3 position, float heading)
+    private static void BuildGate(World world, Transform root, ParkLayout layout)
     {
-        var go = world.CreateObject(name, parent);
-        go.Transform.Position = position;
-        go.Transform.EulerAngles = new Vector3(0f, heading, 0f);
-        go.Layer = Layers.IgnoreRaycast;
-        var r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-        r.IsStatic = true;
+        var props = world.CreateObject("Entrance", root).Transform;
+        var loop = layout.RoadLoop;
+        var gate = layout.Gate;
+        // The park's front edge: just outside the walkable ground, inside the road.
+        var frontEdge = layout.Walkable.MinZ - 0.3f;
+        var arch = Place(PropModels.GateArch(world, GateWidth, props), gate.X, frontEdge, layout.GateHeadingDegrees);
+        // The arch's own board is narrow over the side path, so the park's name rides on a wider
+        // banner above it, where it reads from the camera.
+        var banner = world.CreateObject("GateSign", arch.Transform);
+        banner.Transform.LocalPosition = new Vector3(0f, BannerHeight, 0f);
+        banner.Layer = Layers.IgnoreRaycast;
+        var board = banner.AddComponent<MeshRenderer>();
+        board.Mesh = BannerMesh();
+        board.Material = new Material("GateBanner", Color.White);
+        board.IsStatic = true;
+        var name = world.CreateObject("GateSignLetters", banner.Transform);
+        name.Layer = Layers.IgnoreRaycast;
+        name.Transform.LocalPosition = new Vector3(0f, 0f, BannerSize.Z * 0.5f + 0.03f);
+        // Letters read along +X for a viewer looking down +Z; the banner faces the other way.
+        name.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        var letters = name.AddComponent<MeshRenderer>();
+        letters.Mesh = ParkSignLetters.Build(ParkName, 0.095f, Color.FromHex("#2F7FC1"));
+        letters.Material = board.Material;
+        letters.IsStatic = true;
+        var fenceStart = gate.X + GateWidth * 0.5f + 0.5f;
+        var fenceEnd = loop[2].X - layout.RoadWidth * 0.5f - 0.2f;
+        Place(PropModels.Fence(world, fenceEnd - fenceStart, props), (fenceStart + fenceEnd) * 0.5f, frontEdge, 0f);
+    }
+
+    /// <summary>A white board with a coral rim on two short posts that stand on the arch's pillar caps.</summary>
+    private static Mesh BannerMesh()
+    {
+        var coral = Color.FromHex("#FF8C7A");
+        var b = new MeshBuilder();
+        b.RoundedBox(Vector3.Zero, BannerSize + new Vector3(0.16f, 0.16f, 0f), 0.06f, coral);
+        b.Box(new Vector3(0f, 0f, 0.02f), BannerSize with { Z = BannerSize.Z + 0.02f }, Color.White);
+        foreach (var x in new[] { -GateWidth * 0.5f, GateWidth * 0.5f })
+        {
+            b.Box(new Vector3(x, -0.55f, 0f), new Vector3(0.1f, 0.5f, 0.1f), coral);
+        }
+        return b.Build("gate banner");
+    }
+
+    /// <summary>A palm whose shadow is the trunk's pool of shade, not the width of its fronds.</summary>
+    private static void Palm(World world, Transform parent, float x, float z, float heading)
+    {
+        var palm = Place(PropModels.PalmTree(world, parent), x, z, heading);
+        palm.GetComponent<MeshRenderer>()!.ShadowRadius = 1.1f;
+    }
+
+    private static GameObject Place(GameObject prop, float x, float z, float heading)
+    {
+        prop.Layer = Layers.IgnoreRaycast;
+        prop.Transform.Position = new Vector3(x, 0f, z);
+        prop.Transform.EulerAngles = new Vector3(0f, heading, 0f);
+        return prop;
     }
 }

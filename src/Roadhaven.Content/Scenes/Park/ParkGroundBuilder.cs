@@ -9,7 +9,7 @@ public static class ParkGroundBuilder
 {
     private static readonly Color Grass = Color.FromHex("#7CC36B");
     private static readonly Color DarkGrass = Color.FromHex("#5FA956");
-    private static readonly Color Paving = Color.FromHex("#E6E1D6");
+    private static readonly Color Paving = Color.FromHex("#D9D3C4");
     private static readonly Color Road = Color.FromHex("#4A525D");
     private static readonly Color Sand = Color.FromHex("#F2D9A0");
 
@@ -50,14 +50,5 @@ public static class ParkGroundBuilder
         }
         ParkProps.Solid(world, "Road", root, b.Build("road"), ParkProps.Plain("road", Color.White), Vector3.Zero, true);
         ParkProps.Solid(world, "RoadDashes", root, dashes.Build("road dashes"), ParkProps.Glow("dashes", Color.FromHex("#F4F1E8")), Vector3.Zero, true);
-    }
-
-    /// <summary>A plain scrolling sea, for a scene built without the decorations.</summary>
-    public static MeshRenderer SeaStandIn(World world, ParkLayout layout)
-    {
-        var sea = ParkProps.Ground(world, "Sea", null, layout.Sea, layout.SeaLevel, Color.White, 0.2f);
-        sea.Material = new Material("sea", Color.FromHex("#4FB6E3")) { Texture = "stripes", TextureScale = new Vector2(0.1f, 0.1f) };
-        sea.IsStatic = false;
-        return sea;
     }
 }

@@ -14,8 +14,11 @@ public sealed class ParkLayout
     /// <summary>Width (X) and depth (Z) of one parking place.</summary>
     public static readonly Vector2 SlotSize = new(2.8f, 5.4f);
 
-    /// <summary>Area key names, front (nearest the gate) to back. The first is open from the start.</summary>
-    public static readonly string[] AreaNames = ["AreaA", "AreaB", "AreaC", "AreaD"];
+    /// <summary>
+    /// Area key names, front (nearest the gate) to back, as the van catalogue names them. The first is
+    /// open from the start. Slot names follow them ("SeasideRow1" …); both are store keys, so they stay.
+    /// </summary>
+    public static readonly string[] AreaNames = ["SeasideRow", "PalmCorner", "DuneTerrace", "LighthouseBay"];
 
     private const int SlotsPerArea = 4;
     private const float AreaWidth = 12f;
@@ -42,7 +45,7 @@ public sealed class ParkLayout
                 // Customers appear in the lane in front of the van's nose.
                 var spawn = new Vector3(x, 0f, minZ - LaneDepth * 0.45f);
                 var offerPoint = position - CameraForward * 24f;
-                slots.Add(new ParkSlotLayout($"{AreaNames[a]}S{s + 1}", position, 180f, spawn, offerPoint));
+                slots.Add(new ParkSlotLayout($"{AreaNames[a]}{s + 1}", position, 180f, spawn, offerPoint));
             }
             areas.Add(new ParkAreaLayout(AreaNames[a], ground, slots, ground.Center + new Vector3(0f, 0.05f, 0f)));
         }
@@ -102,9 +105,9 @@ public sealed class ParkLayout
     public float SeaLevel { get; } = -0.15f;
 
     /// <summary>The point the camera looks at when the park opens.</summary>
-    public Vector3 CameraTarget { get; } = new(-0.5f, 0f, -1.5f);
+    public Vector3 CameraTarget { get; } = new(1.2f, 0f, -5f);
 
-    public float CameraDistance { get; } = 54f;
+    public float CameraDistance { get; } = 66f;
 
     /// <summary>About 52° down, turned 20° so the vans are seen from a corner.</summary>
     public Vector3 CameraStartEuler { get; } = new(52f, 20f, 0f);

@@ -22,31 +22,41 @@ internal static class ParkSignLetters
         [' '] = ["...", "...", "...", "...", "..."],
     };
 
-    /// <summary>The text as cubes of the given size, centred on the origin in X and Y, facing -Z.</summary>
+    /// <summary>
+    /// The text as cubes of the given size, each line centred, the block centred on the origin in X and Y;
+    /// lines are split at '\n'.
+    /// </summary>
     public static Mesh Build(string text, float cube, Color color)
     {
         var b = new MeshBuilder();
-        var width = text.Length * 4 - 1;
-        for (var i = 0; i < text.Length; i++)
+        var lines = text.Split('\n');
+        var height = lines.Length * 6 - 1;
+        for (var l = 0; l < lines.Length; l++)
         {
-            if (!Glyphs.TryGetValue(char.ToUpperInvariant(text[i]), out var rows))
+            var line = lines[l];
+            var width = line.Length * 4 - 1;
+            var top = (height - 1) * 0.5f - l * 6;
+            for (var i = 0; i < line.Length; i++)
             {
-                continue;
-            }
-            for (var row = 0; row < rows.Length; row++)
-            {
-                for (var col = 0; col < 3; col++)
+                if (!Glyphs.TryGetValue(char.ToUpperInvariant(line[i]), out var rows))
                 {
-                    if (rows[row][col] != '#')
+                    continue;
+                }
+                for (var row = 0; row < rows.Length; row++)
+                {
+                    for (var col = 0; col < 3; col++)
                     {
-                        continue;
+                        if (rows[row][col] != '#')
+                        {
+                            continue;
+                        }
+                        var x = (i * 4 + col - (width - 1) * 0.5f) * cube;
+                        var y = (top - row) * cube;
+                        b.Box(new Vector3(x, y, 0f), new Vector3(cube * 0.92f, cube * 0.92f, cube * 0.6f), color);
                     }
-                    var x = (i * 4 + col - (width - 1) * 0.5f) * cube;
-                    var y = (2 - row) * cube;
-                    b.Box(new Vector3(x, y, 0f), new Vector3(cube * 0.92f, cube * 0.92f, cube * 0.6f), color);
                 }
             }
         }
-        return b.Build("sign:" + text);
+        return b.Build("sign:" + text.Replace('\n', ' '));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Models;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Rendering;
@@ -30,13 +31,14 @@ public static class ParkSlotBuilder
         slot.isDefective = startsDefective;
         slot.blueModel = BlueModel(world, go.Transform);
         slot.outline = Outline(world, go.Transform, size);
-        slot.moneySprite = Icon(world, go.Transform, "MoneySprite", CoinSymbol());
-        slot.washingSprite = Icon(world, go.Transform, "WashingSprite", BubbleSymbol());
-        slot.repairSprite = Icon(world, go.Transform, "RepairSprite", WrenchSymbol());
+        // Money on top, wash and repair to either side, so a dirty, broken van with money shows all three.
+        slot.moneySprite = Icon(world, go.Transform, "MoneySprite", PropModels.CoinIcon, IconHeight + new Vector3(0f, 0.5f, 0f));
+        slot.washingSprite = Icon(world, go.Transform, "WashingSprite", PropModels.WashIcon, IconHeight + new Vector3(0.8f, -0.2f, 0f));
+        slot.repairSprite = Icon(world, go.Transform, "RepairSprite", PropModels.RepairIcon, IconHeight + new Vector3(-0.8f, -0.2f, 0f));
         slot.moneyEffect = Effect(world, go.Transform, "MoneyEffect", Color.FromHex("#FFC83D"), 24, 0f, 0.9f, 4.5f, 0.28f, 1.1f, 1.2f);
         slot.washingEffects = Effect(world, go.Transform, "WashingEffects", Color.FromHex("#BFEFFF"), 0, 10f, 0.9f, 1.6f, 0.22f, -0.2f, 0f);
         slot.dirtyEffect = Effect(world, go.Transform, "DirtyEffect", Color.FromHex("#8A6A45"), 0, 5f, 1.4f, 0.6f, 0.18f, -0.05f, 0f);
-        slot.rewardPoint = Point(world, go.Transform, "RewardPoint", IconHeight + new Vector3(0f, 0.6f, 0f));
+        slot.rewardPoint = Point(world, go.Transform, "RewardPoint", IconHeight + new Vector3(0f, 1.4f, 0f));
         var spawn = world.CreateObject("Spawn", go.Transform);
         spawn.Transform.Position = layout.CustomerSpawn;
         slot.spawn = spawn.Transform;
@@ -83,43 +85,17 @@ public static class ParkSlotBuilder
         return ParkProps.Solid(world, "Outline", slot, b.Build("slot outline"), ParkProps.Glow("outline", Color.FromHex("#EAF6FF")), Vector3.Zero).GameObject;
     }
 
-    /// <summary>A round white badge with a symbol, over the van, facing the camera and bobbing.</summary>
-    private static GameObject Icon(World world, Transform slot, string name, Mesh symbol)
+    /// <summary>An icon over the van, facing the camera and bobbing; hidden until its moment.</summary>
+    private static GameObject Icon(World world, Transform slot, string name, Func<World, Transform?, GameObject> model, Vector3 at)
     {
         var holder = world.CreateObject(name, slot);
-        holder.Transform.LocalPosition = IconHeight;
+        holder.Transform.LocalPosition = at;
         holder.AddComponent<SpriteLookAt>();
         holder.AddComponent<IconBounce>();
-        var badge = new MeshBuilder()
-            .Cylinder(Vector3.Zero, 0.62f, 0.12f, 20, Color.White, Vector3.UnitZ)
-            .Cylinder(new Vector3(0f, 0f, -0.02f), 0.7f, 0.1f, 20, Color.FromHex("#2E3A4A"), Vector3.UnitZ)
-            .Build("badge");
-        ParkProps.Solid(world, "Badge", holder.Transform, badge, ParkProps.Glow("badge", Color.White), Vector3.Zero);
-        ParkProps.Solid(world, "Symbol", holder.Transform, symbol, ParkProps.Glow("symbol", Color.White), new Vector3(0f, 0f, 0.08f));
+        var icon = model(world, holder.Transform);
+        icon.Transform.LocalScale = new Vector3(1.2f);
         holder.SetActive(false);
         return holder;
-    }
-
-    private static Mesh CoinSymbol() => new MeshBuilder()
-        .Cylinder(Vector3.Zero, 0.42f, 0.08f, 20, Color.FromHex("#FFC83D"), Vector3.UnitZ, Color.FromHex("#FFD966"))
-        .Box(new Vector3(0f, 0f, 0.05f), new Vector3(0.1f, 0.42f, 0.03f), Color.FromHex("#E0A21B"))
-        .Build("coin symbol");
-
-    private static Mesh BubbleSymbol() => new MeshBuilder()
-        .Sphere(new Vector3(-0.14f, -0.1f, 0f), 0.24f, 6, 10, Color.FromHex("#6CC7F5"))
-        .Sphere(new Vector3(0.2f, 0.04f, 0f), 0.18f, 6, 10, Color.FromHex("#9EDCFA"))
-        .Sphere(new Vector3(0.02f, 0.28f, 0f), 0.12f, 6, 10, Color.FromHex("#C8ECFC"))
-        .Build("bubble symbol");
-
-    private static Mesh WrenchSymbol()
-    {
-        var grey = Color.FromHex("#E8585B");
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        return new MeshBuilder()
-            .Box(new Vector3(0f, 0f, 0f), new Vector3(0.14f, 0.62f, 0.06f), grey, tilt)
-            .Box(Vector3.Transform(new Vector3(0f, 0.3f, 0f), tilt), new Vector3(0.3f, 0.14f, 0.06f), grey, tilt)
-            .Box(Vector3.Transform(new Vector3(0f, -0.3f, 0f), tilt), new Vector3(0.3f, 0.14f, 0.06f), grey, tilt)
-            .Build("wrench symbol");
     }
 
     private static GameObject Effect(World world, Transform slot, string name, Color color, int burst, float rate, float life,

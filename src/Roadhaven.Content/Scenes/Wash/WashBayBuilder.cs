@@ -146,7 +146,8 @@ public static class WashBayBuilder
         // Local z of the spray bar is world x, whatever its roll; the roll brings the foam head (local -y)
         // down at 0 degrees and the water head (local +y) down at 180, and lays both flat at 90 (rest).
         var fountain = world.CreateObject("Fountain");
-        fountain.Transform.LocalPosition = new Vector3(0f, RailHeight, -0.3f);
+        // It rests at the far end, out of the camera's way.
+        fountain.Transform.LocalPosition = new Vector3(0f, RailHeight, 4.7f);
         fountain.Transform.LocalEulerAngles = new Vector3(0f, 90f, 90f);
         var m = new MeshBuilder();
         m.Cylinder(Vector3.Zero, 0.13f, RailX * 2f, 12, Metal, Vector3.UnitZ);

@@ -14,12 +14,16 @@ public static class WashEffects
         .Box(Vector3.Zero, new Vector3(0.22f, 0.22f, 1f), Color.White)
         .Build("Sparkle");
 
+    private static readonly Mesh Droplet = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 4, 7, Color.White).Build("Droplet");
+
     private static ParticleSystem System(World world, string name, Transform parent, Vector3 position, Vector3 euler)
     {
         var go = world.CreateObject(name, parent);
         go.Transform.LocalPosition = position;
         go.Transform.LocalEulerAngles = euler;
-        return go.AddComponent<ParticleSystem>();
+        var p = go.AddComponent<ParticleSystem>();
+        p.ParticleMesh = Droplet;
+        return p;
     }
 
     public static ParticleSystem FoamSpray(World world, string name, Transform parent, Vector3 position, Vector3 euler)

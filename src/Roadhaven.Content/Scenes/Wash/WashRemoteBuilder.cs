@@ -15,7 +15,7 @@ public static class WashRemoteBuilder
 {
     public static readonly Color ButtonColor = Color.FromHex("#E9EEF2");
     private static readonly Vector3 Hidden = new(0f, -1.9f, 4f);
-    private static readonly Vector3 Shown = new(0f, -0.98f, 4f);
+    private static readonly Vector3 Shown = new(0f, -1.08f, 4f);
     private static readonly Color[] Icons = [Color.FromHex("#3CB371"), Color.FromHex("#FF8FB8"), Color.FromHex("#3A8DDE"), Color.FromHex("#4FB6E3")];
 
     public static GameObject Build(World world, Transform camera, out Material[] mats)
@@ -23,6 +23,7 @@ public static class WashRemoteBuilder
         var remote = world.CreateObject("Kumanda", camera);
         remote.Transform.LocalPosition = Hidden;
         remote.Transform.LocalEulerAngles = new Vector3(-62f, 0f, 0f);
+        remote.Transform.LocalScale = new Vector3(0.7f);
         var body = new MeshBuilder();
         body.RoundedBox(Vector3.Zero, new Vector3(1.2f, 0.12f, 0.5f), 0.06f, Color.FromHex("#2E3A4A"));
         body.RoundedBox(new Vector3(0f, 0.05f, 0f), new Vector3(1.1f, 0.06f, 0.42f), 0.03f, Color.FromHex("#45556A"));

@@ -127,6 +127,8 @@ public static class WashUiBuilder
         var root = Canvas(world, "CompletedLevelPanel", 20);
         root.GetComponent<Canvas>()!.BackdropDim = 0.3f;
         var card = Card(world, root, "CompletedCard", new Vector2(900f, 860f), "Sparkling clean!", GoGreen);
+        // Low on the screen, so the clean van shows above it.
+        card.Transform.LocalPosition = new Vector3(0f, 380f, 0f);
         for (var i = 0; i < 3; i++)
         {
             var star = Shape(world, "Star" + i, card, Top, new Vector2(-170f + i * 170f, i == 1 ? 250f : 275f), new Vector2(i == 1 ? 150f : 120f, i == 1 ? 150f : 120f), Color.FromHex("#FFD23F"), "star");

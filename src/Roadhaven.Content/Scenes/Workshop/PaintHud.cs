@@ -10,7 +10,7 @@ namespace Roadhaven.Content.Scenes.Workshop;
 /// <summary>The paint-and-wheel controls: the floating stick, the jack's tap hint and the colour card with three swatches.</summary>
 public static class PaintHud
 {
-    public static readonly Vector2 StickRest = new(540f, 1560f);
+    public static readonly Vector2 StickRest = new(540f, 1700f);
 
     /// <summary>The stick comes first so it has read the finger before anything moves by it.</summary>
     public static OnScreenJoystick BuildStick(World world, GameObject canvas)

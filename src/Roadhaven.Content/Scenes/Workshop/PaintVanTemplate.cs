@@ -22,7 +22,7 @@ public static class PaintVanTemplate
         Color.FromHex("#F7D774"), Color.FromHex("#C8B6E8"), Color.FromHex("#F5EBD0"),
     ];
 
-    public const float LooseScale = 0.45f;
+    public const float LooseScale = 0.3f;
 
     // Large parts in the order they are fitted, each with its drag direction (the camera it is seen by).
     private static readonly (string Name, int MoveDirection)[] Groups =
@@ -50,6 +50,13 @@ public static class PaintVanTemplate
         var target = WorkshopCameraPoses.OldWheel;
         van.Transform.LocalPosition = new Vector3(-target.Z - wheelAt.X, -TapVanTemplate.PlacedAt.Y, target.X - wheelAt.Z);
 
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in parts)
+        {
+            min = Vector3.Min(min, p.LocalPosition);
+            max = Vector3.Max(max, p.LocalPosition);
+        }
         var groupOf = new int[parts.Count];
         var bodyMesh = new MeshBuilder();
         var wheelMesh = new MeshBuilder();
@@ -64,7 +71,7 @@ public static class PaintVanTemplate
                 wheelMesh.Add(p.Mesh, PartMatrix(p, wheelAt) * wheelFrame);
                 continue;
             }
-            groupOf[i] = GroupOf(p);
+            groupOf[i] = GroupOf(p, min, max);
             if (groupOf[i] < 0)
             {
                 bodyMesh.Add(p.Mesh, PartMatrix(p, Vector3.Zero));
@@ -79,7 +86,7 @@ public static class PaintVanTemplate
         {
             AddLargePart(world, root, van, level, parts, groupOf, g, model);
         }
-        AddWheels(world, root, van, level, wheelAt, wheelRotation, wheelIndex >= 0 ? wheelMesh.Build("old wheel") : PlaceholderVanParts.WheelMesh());
+        AddWheels(world, root, van, level, wheelAt, wheelRotation, wheelIndex >= 0 ? wheelMesh.Build("old wheel") : StandInWheel());
         return root;
     }
 
@@ -230,6 +237,12 @@ public static class PaintVanTemplate
         level.wheelMoveObject.Add(fresh);
     }
 
+    private static Mesh StandInWheel() =>
+        new MeshBuilder()
+            .Cylinder(Vector3.Zero, 0.38f, 0.26f, 16, Color.FromHex("#24262B"), Vector3.UnitX)
+            .Cylinder(Vector3.Zero, 0.2f, 0.28f, 12, Color.FromHex("#B8BEC6"), Vector3.UnitX)
+            .Build("stand-in wheel");
+
     private static Matrix4x4 PartMatrix(WorkshopPart p, Vector3 origin) =>
         Matrix4x4.CreateFromQuaternion(EulerMath.FromEuler(p.LocalEuler)) * Matrix4x4.CreateTranslation(p.LocalPosition - origin);
 
@@ -252,28 +265,31 @@ public static class PaintVanTemplate
         return best;
     }
 
-    // Which large part a blueprint part belongs to, by where it sits on the van; -1 keeps it on the body.
-    private static int GroupOf(WorkshopPart p)
+    // Which large part a blueprint part belongs to, by its kind and where it sits; -1 keeps it on the body.
+    private static int GroupOf(WorkshopPart p, Vector3 min, Vector3 max)
     {
-        if (p.IsInterior || IsKind(p, "wheel") || IsKind(p, "hub") || IsKind(p, "chassis") || IsKind(p, "floor")
-            || IsKind(p, "glass") || IsKind(p, "trim") || IsKind(p, "roof gear"))
+        if (p.IsInterior)
+        {
+            return -1;
+        }
+        if (IsKind(p, "roof"))
+        {
+            return 1;
+        }
+        if (IsKind(p, "backdoor"))
+        {
+            return 3;
+        }
+        if (!IsKind(p, "panel") && !IsKind(p, "door"))
         {
             return -1;
         }
         var at = p.LocalPosition;
-        if (at.Y < 0.7f)
-        {
-            return -1;
-        }
-        if (at.Y > 2.3f)
-        {
-            return 1;
-        }
-        if (at.Z > 1.9f)
+        if (at.Z > max.Z - 0.5f)
         {
             return 2;
         }
-        if (at.Z < -2.0f)
+        if (at.Z < min.Z + 0.4f)
         {
             return 3;
         }

@@ -12,13 +12,14 @@ public static class WorkshopPanels
 {
     public static void Build(World world, GameObject hud, GameManager manager)
     {
-        manager.tutorialPanel = Hint(world, "TutorialPanel", hud, "Hold the button to build your van!", new(0.5f, 1f), new(0f, -420f), 900f);
+        manager.tutorialPanel = Hint(world, "TutorialPanel", hud, "Hold the button to build your van!", new(0.5f, 1f), new(0f, -720f), 900f);
 
         var passed = Canvas(world, "LevelPassed", 20, 0.35f);
-        var card = Panel(world, "LevelPassedCard", passed, "VAN BUILT!", Green, new(860f, 720f));
-        var star = Rect(world, "LevelPassedStar", card, new(220f, 220f), new(0.5f, 0.5f), new(0f, -40f));
+        var card = Panel(world, "LevelPassedCard", passed, "VAN BUILT!", Green, new(860f, 640f));
+        card.GetComponent<RectTransform>()!.Anchor = new Vector2(0.5f, 0.7f);
+        var star = Rect(world, "LevelPassedStar", card, new(200f, 200f), new(0.5f, 0.5f), new(0f, -50f));
         Image(star, Coin, 0f, "star");
-        Text(world, "LevelPassedText", card, "Off to the wash bay", 48f, new(760f, 80f), new(0.5f, 0.5f), new(0f, 120f));
+        Text(world, "LevelPassedText", card, "Off to the wash bay", 48f, new(760f, 80f), new(0.5f, 0.5f), new(0f, 95f));
         Button(world, "NextButton", card, "NEXT", Green, new(520f, 160f), new(0.5f, 1f), new(0f, -120f), manager.seviyeAtlama);
         passed.SetActive(false);
         manager.levelPassed = passed;

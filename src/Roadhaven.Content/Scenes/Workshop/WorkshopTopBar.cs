@@ -21,7 +21,7 @@ public sealed class WorkshopTopBar
 
         var coinIcon = Rect(world, "CoinIcon", bar, new(96f, 96f), new(0f, 0.5f), new(80f, 0f));
         Image(coinIcon, Coin, 48f, "coin");
-        var coin = Text(world, "CoinText", bar, "0", 58f, new(300f, 100f), new(0f, 0.5f), new(290f, 0f));
+        var coin = Text(world, "CoinText", bar, "0", 58f, new(300f, 100f), new(0f, 0.5f), new(310f, 0f));
         coin.Align = TextAlign.Left;
 
         var level = Text(world, "PlayerLevelText", bar, "Level 1", 46f, new(300f, 60f), new(0.5f, 0.5f), new(90f, -32f));

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.UI;
+
+namespace Roadhaven.Engine.Tests;
+
+public class UiPointerTests
+{
+    private readonly World _world = TestWorld.Create();
+    private readonly Button _button;
+    private int _clicks;
+
+    public UiPointerTests()
+    {
+        _button = _world.Build(w =>
+        {
+            var canvas = w.CreateObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var go = w.CreateObject("Rent", canvas);
+            go.AddComponent<RectTransform>().Size = new Vector2(200f, 100f);
+            go.AddComponent<Image>();
+            var b = go.AddComponent<Button>();
+            b.AddListener(() => _clicks++);
+            return b;
+        });
+    }
+
+    [Fact]
+    public void A_press_and_release_on_a_button_clicks_it_and_never_reaches_the_world()
+    {
+        Press(new Vector2(540f, 960f));
+        Assert.True(_world.Input.PointerPressed);
+        Assert.False(_world.Input.WorldPointerPressed);
+
+        Release(new Vector2(550f, 950f));
+        Assert.False(_world.Input.WorldPointerReleased);
+        Assert.Equal(1, _clicks);
+    }
+
+    [Fact]
+    public void A_press_beside_the_button_belongs_to_the_world_and_a_release_off_it_does_not_click()
+    {
+        Press(new Vector2(100f, 100f));
+        Assert.True(_world.Input.WorldPointerPressed);
+        Release(new Vector2(540f, 960f));
+        Assert.Equal(0, _clicks);
+
+        Press(new Vector2(540f, 960f));
+        Release(new Vector2(100f, 100f));
+        Assert.Equal(0, _clicks);
+    }
+
+    [Fact]
+    public void The_higher_canvas_takes_the_press_and_equal_orders_keep_their_order()
+    {
+        var top = _world.Build(w =>
+        {
+            var canvas = w.CreateObject("Popup");
+            canvas.AddComponent<Canvas>().SortOrder = 5;
+            var cover = w.CreateObject("Cover", canvas);
+            cover.AddComponent<RectTransform>().Stretch = true;
+            cover.AddComponent<Image>();
+            return canvas;
+        });
+        for (var i = 0; i < 6; i++)
+        {
+            _world.Build(w => w.CreateObject("Layer" + i).AddComponent<Canvas>());
+        }
+
+        Assert.Equal("Cover", _world.Ui.HitTest(new Vector2(540f, 960f))?.Name);
+        var order = _world.Ui.SortedCanvases();
+        Assert.Same(top.GetComponent<Canvas>(), order[^1]);
+        for (var i = 1; i < 7; i++)
+        {
+            Assert.Equal(i == 1 ? "Canvas" : "Layer" + (i - 2), order[i - 1].Name);
+        }
+    }
+
+    private void Press(Vector2 at)
+    {
+        _world.Input.FeedPointer(at, true);
+        _world.Tick(0.1f);
+    }
+
+    private void Release(Vector2 at)
+    {
+        _world.Input.FeedPointer(at, false);
+        _world.Tick(0.1f);
+    }
+}

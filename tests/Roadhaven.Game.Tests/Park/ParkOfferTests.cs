@@ -1,0 +1,132 @@
+using Roadhaven.Content.Data;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Game.Tests.Park;
+
+[Collection("Scenes")]
+public sealed class ParkOfferTests
+{
+    private static readonly int[] FirstVanOffers = [.. VanCatalog.Default[0].OfferPrices.Take(3)];
+
+    /// <summary>A van back from the wash waits in SeasideRow1; the park is opened again in the same run.</summary>
+    private static ParkHost WaitingVan()
+    {
+        var park = ParkHost.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            ParkHost.ReadyVan(p, "SeasideRow1");
+        });
+        park.Seconds(2f);
+        park.ReturnToPark();
+        park.Seconds(1f);
+        return park;
+    }
+
+    [Fact]
+    public void The_first_park_visit_of_a_run_reckons_income_and_makes_no_offer()
+    {
+        var park = ParkHost.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            ParkHost.ReadyVan(p, "SeasideRow1");
+        });
+        park.Seconds(3f);
+        Assert.False(park.Shown("OfferPanel"));
+        Assert.True(park.Prefs.HasKey(Keys.OldTime));
+    }
+
+    [Fact]
+    public void Two_offers_can_be_refused_the_third_cannot_and_yes_starts_the_rent()
+    {
+        var park = WaitingVan();
+        var pm = park.Park;
+        var slot = park.Slot("SeasideRow1");
+        var seen = new List<int>();
+
+        Assert.True(park.Shown("OfferPanel"));
+        Assert.True(park.Shown("OfferNoButton"));
+        Assert.True(pm.busy);
+        seen.Add(slot.offervalue);
+        Assert.Equal("$" + slot.offervalue, pm.offerValue!.Text);
+
+        park.Host.ClickButton("OfferNoButton");
+        park.Seconds(0.5f);
+        Assert.True(park.Shown("OfferNoButton"));
+        seen.Add(slot.offervalue);
+
+        park.Host.ClickButton("OfferNoButton");
+        park.Seconds(0.5f);
+        Assert.True(park.Shown("OfferPanel"));
+        Assert.False(park.Shown("OfferNoButton"));
+        seen.Add(slot.offervalue);
+        // Each refusal takes the next of the van's three prices.
+        Assert.Equal(FirstVanOffers.Order(), seen.Order());
+
+        var coinBefore = pm.coin;
+        park.Host.ClickButton("OfferYesButton");
+        Assert.Equal(RentState.Yes, park.Prefs.GetString(slot.Keys.Rent));
+        Assert.Equal(seen[2], park.Prefs.GetInt(slot.Keys.OfferValue));
+        Assert.False(park.Shown("OfferPanel"));
+        park.Seconds(0.3f);
+        Assert.False(pm.busy);
+        park.Seconds(ParkHostRent.FirstRent);
+        Assert.True(pm.coin > coinBefore);
+        Assert.Equal(1, park.Prefs.GetInt(Keys.IlkTapFast));
+    }
+
+    [Fact]
+    public void The_first_accepted_offer_shows_the_tap_fast_button_a_second_later()
+    {
+        var park = WaitingVan();
+        park.Host.ClickButton("OfferYesButton");
+        Assert.False(park.Shown("Button_TaptoFast"));
+        park.Seconds(1.1f);
+        Assert.True(park.Shown("Button_TaptoFast"));
+        Assert.True(park.Shown("TutorialTapFast"));
+    }
+
+    [Fact]
+    public void An_offer_with_every_price_used_up_draws_the_vans_prices_again()
+    {
+        var park = WaitingVan();
+        var pm = park.Park;
+        pm.prices.Clear();
+        park.Host.ClickButton("OfferNoButton");
+        park.Seconds(0.5f);
+        Assert.True(park.Shown("OfferPanel"));
+        Assert.Contains(park.Slot("SeasideRow1").offervalue, FirstVanOffers);
+        Assert.Equal(2, pm.prices.Count);
+    }
+
+    [Fact]
+    public void A_doubled_offer_is_stored_and_flushed_at_once_and_can_be_doubled_only_once()
+    {
+        var park = WaitingVan();
+        var slot = park.Slot("SeasideRow1");
+        var offered = slot.offervalue;
+        var flushes = park.Prefs.FlushCount;
+
+        park.Park.SuccessDoubleOffer();
+
+        Assert.Equal(offered * 2, slot.offervalue);
+        Assert.Equal(offered * 2, park.Prefs.GetInt(slot.Keys.OfferValue));
+        Assert.Equal(flushes + 1, park.Prefs.FlushCount);
+        Assert.Equal("$" + (offered * 2), park.Park.offerValue!.Text);
+        Assert.False(park.Shown("ButtonDoublePoint"));
+    }
+
+    [Fact]
+    public void A_retry_left_over_from_an_earlier_check_does_not_offer_a_van_already_rented()
+    {
+        var park = WaitingVan();
+        var slot = park.Slot("SeasideRow1");
+        // A second check while the panel is up queues another showing for the same van.
+        park.Park.IncomeControl();
+        park.Seconds(0.2f);
+        park.Host.ClickButton("OfferYesButton");
+        var accepted = park.Prefs.GetInt(slot.Keys.OfferValue);
+        park.Seconds(3f);
+        Assert.False(park.Shown("OfferPanel"));
+        Assert.Equal(accepted, park.Prefs.GetInt(slot.Keys.OfferValue));
+    }
+}
