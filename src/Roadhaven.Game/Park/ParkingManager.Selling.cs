@@ -105,9 +105,11 @@ public sealed partial class ParkingManager
         Slot.SetShown(updatePanel, true);
     }
 
-    // An empty place shows no money, wash or repair cue for the van that has gone.
+    // An empty place shows no money, wash or repair cue for the van that has gone, and its care
+    // cycle (the only sequences a slot runs) stops, so no cue comes back on the empty place later.
     private static void HideVanIcons(Slot s)
     {
+        s.StopAllCoroutines();
         Slot.SetShown(s.moneySprite, false);
         Slot.SetShown(s.washingSprite, false);
         Slot.SetShown(s.repairSprite, false);

@@ -59,7 +59,7 @@ public static class RentPopupBuilder
         var popup = go.AddComponent<PoolPopup>();
         popup.label = label;
         popup.fadeWith = [icon];
-        popup.rise = 150f;
+        popup.rise = 110f;
         popup.duration = 0.95f;
         return go;
     }
