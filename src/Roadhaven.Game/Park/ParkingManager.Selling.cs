@@ -71,9 +71,8 @@ public sealed partial class ParkingManager
 
         s.SetOwnColliderEnabled(true);
         s.isFull = false;
-        s.prefVan = SlotKeys.EmptyVan;
         Slot.SetShown(s.blueModel, true);
-        HideVanIcons(s);
+        ClearVanCues(s);
         inOfferSlots.Remove(s);
 
         if (moneyParticle != null)
@@ -107,7 +106,7 @@ public sealed partial class ParkingManager
 
     // An empty place shows no money, wash or repair cue for the van that has gone, and its care
     // cycle (the only sequences a slot runs) stops, so no cue comes back on the empty place later.
-    private static void HideVanIcons(Slot s)
+    private static void ClearVanCues(Slot s)
     {
         s.StopAllCoroutines();
         Slot.SetShown(s.moneySprite, false);
