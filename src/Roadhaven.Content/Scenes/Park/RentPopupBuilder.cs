@@ -7,22 +7,18 @@ using Roadhaven.Game.Util;
 namespace Roadhaven.Content.Scenes.Park;
 
 /// <summary>
-/// The park's pop-up pool: a full-screen UI layer of its own, over the world and the area signs and
-/// under the top bar and the panels, that the rent "+N" labels rise and fade in. The park hands it
-/// screen points (a van's reward point through the camera).
+/// The park's pop-up pool: a full-screen UI layer under the canvas it is given (one
+/// over the world, under the top bar and the panels) that the rent "+N" labels rise and fade in.
+/// The park hands it screen points (a van's reward point through the camera).
 /// </summary>
 public static class RentPopupBuilder
 {
     public const string PoolName = "PopupPool";
-    public const int SortOrder = 4;
 
-    public static Pool Build(World world)
+    public static Pool Build(World world, Transform canvasRoot)
     {
-        var canvas = world.CreateObject("PopupCanvas");
-        canvas.Layer = Layers.UI;
-        canvas.AddComponent<Canvas>().SortOrder = SortOrder;
-        canvas.AddComponent<RectTransform>().Stretch = true;
-        var go = world.CreateObject(PoolName, canvas);
+        var go = world.CreateObject(PoolName, canvasRoot);
+        go.Layer = Layers.UI;
         go.AddComponent<RectTransform>().Stretch = true;
         var pool = go.AddComponent<Pool>();
         pool.screenSpace = true;

@@ -30,10 +30,8 @@ public static class UpgradePanelBuilder
     private static readonly Color CloseRed = Color.FromHex("#EF5B5B");
     private static readonly Color Badge = Color.FromHex("#FF8A3D");
 
-    /// <summary>Also adds the rent pop-up pool on its own canvas (<see cref="RentPopupBuilder"/>).</summary>
     public static UpgradePanel Build(World world, Transform canvasRoot, ParkingManager pm)
     {
-        RentPopupBuilder.Build(world);
         var panel = BuildUpgradePanel(world, canvasRoot, pm);
         BuildSellPanel(world, canvasRoot, pm);
         pm.moneyParticle = new Prefab("MoneyBurst", BuildMoneyBurst);
