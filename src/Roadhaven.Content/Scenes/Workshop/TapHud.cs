@@ -39,8 +39,8 @@ public static class TapHud
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
 
-        player.speedTutorial = Hint(world, "SpeedTutorial", canvas, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 250f));
-        player.idleTutorial = Hint(world, "IdleTutorial", canvas, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 250f), 880f);
+        player.speedTutorial = Hint(world, "SpeedTutorial", canvas, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 410f));
+        player.idleTutorial = Hint(world, "IdleTutorial", canvas, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 410f), 880f);
 
         var pool = Fill(world, "PopupPool", canvas);
         var popups = pool.AddComponent<PopupPool>();
