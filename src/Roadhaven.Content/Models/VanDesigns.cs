@@ -162,7 +162,7 @@ internal static class VanDesigns
             VanShape.PopTop, 4.9f, 1.95f, 0.45f, 0.35f, 0.25f, 1.55f, -1.5f, [front, main, roof],
             HeadlightY: 0.8f, BumperY: 0.5f, MirrorY: 1.3f,
             InteriorLayout.Camper,
-            VanExtras.Awning);
+            VanExtras.Awning | VanExtras.SlimLights);
     }
 
     private static VanDesign BoxVan()

@@ -19,4 +19,7 @@ internal enum VanExtras
 
     /// <summary>A sun decal on each side.</summary>
     SunDecal = 512,
+
+    /// <summary>Slim wrap-around headlights joined by a thin grille.</summary>
+    SlimLights = 1024,
 }

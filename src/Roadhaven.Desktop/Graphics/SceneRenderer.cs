@@ -89,6 +89,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.End();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _meshes.EndFrame();
     }
 
     /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
