@@ -40,6 +40,18 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void A_realtime_wait_runs_on_while_time_is_stopped()
+    {
+        _owner.StartCoroutine(Realtime());
+        _world.Time.TimeScale = 0f;
+
+        _world.Step(3);
+        Assert.Empty(_log);
+        _world.Step(1);
+        Assert.Equal(["after 1 real second"], _log);
+    }
+
+    [Fact]
     public void Waiting_until_resumes_in_the_frame_the_condition_holds()
     {
         var open = false;
@@ -93,6 +105,12 @@ public class CoroutineTests
     {
         yield return new WaitForSeconds(1f);
         _log.Add($"after 1s at {_world.Time.Time}");
+    }
+
+    private IEnumerator Realtime()
+    {
+        yield return new WaitForSecondsRealtime(1f);
+        _log.Add($"after {_world.Time.UnscaledTime} real second");
     }
 
     private IEnumerator Until(Func<bool> condition)

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Content.Scenes;
 
@@ -26,6 +27,8 @@ public static class ShowcaseScene
         BuildVan(world);
         BuildFountain(world);
         BuildUi(world);
+        // The frame counter, shown, so its immediate label is drawn too (F3 hides it).
+        world.CreateObject("Frame counter").AddComponent<Fps>().shown = true;
     }
 
     private static void BuildGround(World world)

@@ -44,6 +44,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Vertices sent last frame (three a triangle).</summary>
+    public int Vertices { get; private set; }
+
     public int StaticBatchCount => _static.Batches.Count;
 
     /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
@@ -58,6 +61,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         DrawCalls = 0;
+        Vertices = 0;
         var render = world.Render;
         var nudge = render.CameraNudge;
         var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
@@ -89,6 +93,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.End();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _meshes.EndFrame();
     }
 
     /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
@@ -143,6 +148,7 @@ public sealed class SceneRenderer : IDisposable
             _shader.SetMaterial(b.Material, EngineColor.White, _textures.Get(b.Material.Texture));
             b.Mesh.Draw();
             DrawCalls++;
+            Vertices += b.Mesh.VertexCount;
         }
     }
 
@@ -189,6 +195,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetMaterial(material, EngineColor.White, _textures.Get(material.Texture));
         gpu.Draw();
         DrawCalls++;
+        Vertices += gpu.VertexCount;
     }
 
     /// <summary>

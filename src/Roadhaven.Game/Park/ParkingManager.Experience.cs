@@ -1,4 +1,6 @@
 #pragma warning disable IDE1006
+using System.Collections;
+using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 
@@ -8,6 +10,9 @@ namespace Roadhaven.Game.Park;
 public sealed partial class ParkingManager
 {
     private int _shownLevel = -1;
+    private float _fillTarget = -1f;
+    private Action? _incomeControl;
+    private bool _levelUpWaiting;
 
     /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
     public void EarnExp(float value)
@@ -17,7 +22,7 @@ public sealed partial class ParkingManager
         if (exp >= maxExp)
         {
             exp = 0f;
-            var unclaimed = levelUpPopup != null && levelUpPopup.ActiveSelf ? levelUpMoney : 0;
+            var unclaimed = (levelUpPopup != null && levelUpPopup.ActiveSelf) || _levelUpWaiting ? levelUpMoney : 0;
             playerLevel += 1;
             World.Prefs.SetInt(Keys.PlayerLevel, playerLevel);
             // A second level before the first reward is claimed adds to it rather than replacing it.
@@ -27,11 +32,12 @@ public sealed partial class ParkingManager
                 levelupMoneytxt.Text = StoredNumbers.Format(levelUpMoney);
             }
             busy = true;
-            Slot.SetShown(levelUpPopup, true);
+            ShowLevelUpWhenFree();
         }
         else if (value == 0f)
         {
-            Invoke(IncomeControl, 0.5f);
+            // Every small rent lands here: one delegate for all of them.
+            Invoke(_incomeControl ??= IncomeControl, 0.5f);
         }
         SetCameraLocked(playerLevel < 5);
         World.Prefs.SetFloat(Keys.Exp, exp);
@@ -40,7 +46,39 @@ public sealed partial class ParkingManager
             _shownLevel = playerLevel;
             playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
-        expSlider?.DOFillAmount(ExperienceRules.Fill(exp, maxExp), 0.5f);
+        var fill = ExperienceRules.Fill(exp, maxExp);
+        if (expSlider != null && fill != _fillTarget)
+        {
+            _fillTarget = fill;
+            expSlider.DOFillAmount(fill, 0.5f);
+        }
+    }
+
+    /// <summary>The reward pop-up; a level reached while another panel is open waits until it closes.</summary>
+    private void ShowLevelUpWhenFree()
+    {
+        if (levelUpPopup == null || levelUpPopup.ActiveSelf)
+        {
+            return;
+        }
+        if (!AnyPanelOpen())
+        {
+            levelUpPopup.SetActive(true);
+            return;
+        }
+        if (!_levelUpWaiting)
+        {
+            _levelUpWaiting = true;
+            StartCoroutine(LevelUpAfterPanels());
+        }
+    }
+
+    private IEnumerator LevelUpAfterPanels()
+    {
+        yield return new WaitUntil(() => !AnyPanelOpen());
+        _levelUpWaiting = false;
+        busy = true;
+        Slot.SetShown(levelUpPopup, true);
     }
 
     /// <summary>Linear remap of floats.</summary>
