@@ -69,7 +69,7 @@ internal static class VanDesigns
             VanShape.Teardrop, 4.5f, 1.9f, 0.42f, 0.34f, 0.24f, 1.35f, -1.35f, [block],
             HeadlightY: 0.78f, BumperY: 0.48f, MirrorY: 1.15f,
             InteriorLayout.Camper,
-            VanExtras.RoofVent | VanExtras.RoundHeadlights | VanExtras.Portholes);
+            VanExtras.RoofVent | VanExtras.RoundHeadlights | VanExtras.Portholes | VanExtras.Smile);
     }
 
     private static VanDesign Minibus()

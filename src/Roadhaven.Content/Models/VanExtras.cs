@@ -22,4 +22,7 @@ internal enum VanExtras
 
     /// <summary>Slim wrap-around headlights joined by a thin grille.</summary>
     SlimLights = 1024,
+
+    /// <summary>A chrome smile in place of a grille.</summary>
+    Smile = 2048,
 }

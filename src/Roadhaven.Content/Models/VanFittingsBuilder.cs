@@ -84,6 +84,18 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
     {
         parts.Add("Grille", VanPartKind.Trim, b =>
         {
+            if (design.Has(VanExtras.Smile))
+            {
+                const int pieces = 7;
+                for (var k = 0; k < pieces; k++)
+                {
+                    var t = (k - (pieces - 1) * 0.5f) / ((pieces - 1) * 0.5f);
+                    var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * 0.35f);
+                    b.Box(new Vector3(t * 0.36f, y - 0.1f + t * t * 0.07f, z + 0.015f), new Vector3(0.12f, 0.035f, 0.03f), Palette.Chrome, rot);
+                }
+                b.Cylinder(new Vector3(0f, y + 0.08f, z + 0.02f), 0.07f, 0.03f, 12, colours.Accent, Vector3.UnitZ);
+                return;
+            }
             if (design.Has(VanExtras.SlimLights))
             {
                 b.Box(new Vector3(0f, y, z + 0.015f), new Vector3(SlimLampInner * 2f - 0.04f, 0.09f, 0.03f), Palette.DarkTrim);

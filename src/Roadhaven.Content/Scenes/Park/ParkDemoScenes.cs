@@ -16,6 +16,7 @@ public static class ParkDemoScenes
     public const string BuyList = "Parking:BuyList";
     public const string WelcomeBack = "Parking:WelcomeBack";
     public const string Offer = "Parking:Offer";
+    public const string LevelUp = "Parking:LevelUp";
 
     public static void Register(World world, Action<World> buildPark)
     {
@@ -45,6 +46,13 @@ public static class ParkDemoScenes
             Van(w.Prefs, "SeasideRow4", "1", RentState.Ready, 1, 0);
             // As if back from the wash: this visit runs the offer check.
             IncomeManager.firstGame = false;
+            buildPark(w);
+        });
+        world.Scenes.Register(LevelUp, w =>
+        {
+            Seed(w.Prefs, w.Services.WallClock.NowTicks);
+            // A full bar: the park takes the level as it opens.
+            w.Prefs.SetFloat(Keys.Exp, ExperienceRules.MaxExpFor(5));
             buildPark(w);
         });
         world.Scenes.Register(WelcomeBack, w =>

@@ -9,7 +9,7 @@ public static class WorkshopCameraPoses
     // Tap-to-assemble: a wide look at the pile of parts, closing in to the working view.
     public static readonly CameraPose TapStart = Aim(new(9f, 19f, 19f), new(0f, 0.6f, 0f));
     public static readonly CameraPose TapMid = Aim(new(-6f, 14f, 15f), new(0f, 0.8f, 0f));
-    public static readonly CameraPose TapWork = Aim(new(5.2f, 15f, 15.5f), new(0f, 0.7f, -0.6f));
+    public static readonly CameraPose TapWork = Aim(new(5.2f, 15f, 15.5f), new(0f, 0.7f, 0.6f));
 
     /// <summary>Over the open van, looking down into it while the interior goes in.</summary>
     public static readonly CameraPose Inside = Aim(new(2.2f, 12.5f, 9f), new(0f, 0.6f, 1.3f));
