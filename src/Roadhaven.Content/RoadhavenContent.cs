@@ -20,5 +20,6 @@ public sealed class RoadhavenContent : IGameContent
         WorkshopScene.Register(world);
         WashScene.Register(world);
         RoadScene.Register(world);
+        world.SceneLoaded += _ => SceneUtilities.Add(world);
     }
 }

@@ -2,6 +2,7 @@ using Roadhaven.Desktop.Modes;
 
 namespace Roadhaven.Desktop;
 
+/// <summary>The entry point: picks the mode the command line asks for and runs it.</summary>
 public static class Program
 {
     public static int Main(string[] argv)

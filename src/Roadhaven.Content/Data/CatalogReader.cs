@@ -73,7 +73,7 @@ internal sealed class CatalogReader(string source)
             var name = Text(item, "name", where);
             var price = NonNegativeInt(item, "price", where);
             var level = Level(item, where);
-            var available = item.TryGetProperty("available", out var a) && a.ValueKind == JsonValueKind.True;
+            var available = Flag(item, "available", where);
             var slots = NonNegativeInt(item, "slots", where);
             if (slots == 0)
             {
@@ -210,6 +210,20 @@ internal sealed class CatalogReader(string source)
             throw Fault(where, field, $"is \"{text}\"; write a colour as \"#RRGGBB\"");
         }
         return colour;
+    }
+
+    private bool Flag(JsonElement item, string field, string where)
+    {
+        if (!item.TryGetProperty(field, out var value))
+        {
+            return false;
+        }
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            _ => throw Fault(where, field, "must be true or false"),
+        };
     }
 
     private int Level(JsonElement item, string where)

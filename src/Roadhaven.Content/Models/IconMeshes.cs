@@ -33,15 +33,28 @@ internal static class IconMeshes
     public static void Repair(MeshBuilder b)
     {
         Badge(b, Wrench);
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        var along = Vector3.Transform(Vector3.UnitY, tilt);
-        var across = Vector3.Transform(Vector3.UnitX, tilt);
-        b.Box(new Vector3(0f, 0f, 0.1f) - along * 0.05f, new Vector3(0.09f, 0.42f, 0.05f), Palette.Steel, tilt);
-        var head = along * 0.2f + new Vector3(0f, 0f, 0.1f);
-        b.Box(head - across * 0.07f + along * 0.03f, new Vector3(0.06f, 0.16f, 0.05f), Palette.Steel, tilt);
-        b.Box(head + across * 0.07f + along * 0.03f, new Vector3(0.06f, 0.16f, 0.05f), Palette.Steel, tilt);
-        b.Box(head - along * 0.04f, new Vector3(0.2f, 0.06f, 0.05f), Palette.Steel, tilt);
-        b.Cylinder(new Vector3(0f, 0f, 0.1f) - along * 0.24f, 0.07f, 0.05f, 10, Palette.Steel, Vector3.UnitZ);
+        // An open-end wrench lying corner to corner: a handle, a ring head with its mouth open, a round end.
+        var along = Vector3.Normalize(new Vector3(1f, 1f, 0f));
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
+        var front = new Vector3(0f, 0f, 0.1f);
+        b.Box(front - along * 0.04f, new Vector3(0.09f, 0.4f, 0.05f), Palette.Steel, tilt);
+        var head = front + along * 0.2f;
+        const int steps = 10;
+        for (var k = 0; k < steps; k++)
+        {
+            var a0 = k * MathF.Tau / steps;
+            var a1 = (k + 1) * MathF.Tau / steps;
+            var mid = (a0 + a1) * 0.5f;
+            var dir = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0f);
+            if (Vector3.Dot(dir, along) > 0.75f)
+            {
+                continue;
+            }
+            var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, mid);
+            b.Box(head + dir * 0.1f, new Vector3(0.06f, 0.075f, 0.05f), Palette.Steel, piece);
+        }
+        b.Cylinder(front - along * 0.24f, 0.075f, 0.05f, 10, Palette.Steel, Vector3.UnitZ);
+        b.Cylinder(front - along * 0.24f + new Vector3(0f, 0f, 0.01f), 0.03f, 0.05f, 8, Wrench, Vector3.UnitZ);
     }
 
     /// <summary>A five-pointed star, 1 m across, 0.12 m thick: the purchase and level-up sparkle.</summary>

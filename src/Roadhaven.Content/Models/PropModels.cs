@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Roadhaven.Content.Data;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -14,6 +15,8 @@ public static class PropModels
 {
     /// <summary>The texture the desktop makes for the sea's moving stripes.</summary>
     public const string SeaTexture = "stripes";
+
+    private static readonly ConditionalWeakTable<World, Material> StaticMaterials = new();
 
     public static GameObject PalmTree(World world, Transform? parent = null)
     {
@@ -159,10 +162,15 @@ public static class PropModels
         return go;
     }
 
+    /// <summary>
+    /// A prop that never moves. All of a world's static props share one plain material, so the backend
+    /// can batch them into a few draws; nothing should tint or fade it.
+    /// </summary>
     private static GameObject Static(World world, string name, Mesh mesh, Transform? parent, bool shadow = false)
     {
         var go = Moving(world, name, mesh, parent);
         var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.Material = StaticMaterials.GetValue(world, _ => new Material("Props", Color.White));
         renderer.IsStatic = true;
         renderer.CastsBlobShadow = shadow;
         return go;

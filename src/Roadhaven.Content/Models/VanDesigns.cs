@@ -69,7 +69,7 @@ internal static class VanDesigns
             VanShape.Teardrop, 4.5f, 1.9f, 0.42f, 0.34f, 0.24f, 1.35f, -1.35f, [block],
             HeadlightY: 0.78f, BumperY: 0.48f, MirrorY: 1.15f,
             InteriorLayout.Camper,
-            VanExtras.RoofVent | VanExtras.RoundHeadlights | VanExtras.Portholes);
+            VanExtras.RoofVent | VanExtras.RoundHeadlights | VanExtras.Portholes | VanExtras.Smile);
     }
 
     private static VanDesign Minibus()
@@ -162,7 +162,7 @@ internal static class VanDesigns
             VanShape.PopTop, 4.9f, 1.95f, 0.45f, 0.35f, 0.25f, 1.55f, -1.5f, [front, main, roof],
             HeadlightY: 0.8f, BumperY: 0.5f, MirrorY: 1.3f,
             InteriorLayout.Camper,
-            VanExtras.Awning);
+            VanExtras.Awning | VanExtras.SlimLights);
     }
 
     private static VanDesign BoxVan()

@@ -19,4 +19,10 @@ internal enum VanExtras
 
     /// <summary>A sun decal on each side.</summary>
     SunDecal = 512,
+
+    /// <summary>Slim wrap-around headlights joined by a thin grille.</summary>
+    SlimLights = 1024,
+
+    /// <summary>A chrome smile in place of a grille.</summary>
+    Smile = 2048,
 }

@@ -5,8 +5,8 @@ using Roadhaven.Engine.Rendering;
 namespace Roadhaven.Content.Models;
 
 /// <summary>
-/// Everything fitted to the finished body: wheel arches, roof add-ons, grille, lights, bumpers, number
-/// plates, mirrors and, last, the four wheels (pivoted on their axles so they can turn).
+/// Everything fitted to the finished body: wheel arches, the design's add-ons, grille, lights, bumpers,
+/// number plates, mirrors and, last, the four wheels (pivoted on their axles so they can turn).
 /// </summary>
 internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, BodyMeasure measure, PartCollector parts)
 {
@@ -17,17 +17,15 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
 
     private float SideX => design.HalfWidth;
 
+    private float SlimLampInner => SideX * 0.45f;
+
     public void Build()
     {
         Arches();
-        RoofExtras();
+        new VanAddOnsBuilder(design, colours, measure, parts).Build();
         Front();
         Rear();
         Mirrors();
-        if (design.Has(VanExtras.SunDecal))
-        {
-            SunDecals();
-        }
         Wheels();
     }
 
@@ -82,97 +80,29 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         }
     }
 
-    private void RoofExtras()
-    {
-        var z0 = measure.FootprintMin + 0.6f;
-        var z1 = measure.FootprintMax - 1.2f;
-        var mid = (z0 + z1) * 0.5f;
-        if (design.Has(VanExtras.RoofRack))
-        {
-            var top = measure.CeilingOver(z0, z1);
-            parts.Add("RoofRack", VanPartKind.Roof, b =>
-            {
-                for (var s = -1; s <= 1; s += 2)
-                {
-                    b.Box(new Vector3(s * (SideX - 0.15f), top + 0.12f, mid), new Vector3(0.04f, 0.04f, z1 - z0), Palette.Chrome);
-                    foreach (var z in (ReadOnlySpan<float>)[z0 + 0.1f, mid, z1 - 0.1f])
-                    {
-                        b.Box(new Vector3(s * (SideX - 0.15f), top + 0.06f, z), new Vector3(0.04f, 0.1f, 0.04f), Palette.Chrome);
-                    }
-                }
-                for (var k = 0; k < 4; k++)
-                {
-                    var z = z0 + (z1 - z0) * (k + 0.5f) / 4f;
-                    b.Box(new Vector3(0f, top + 0.12f, z), new Vector3(SideX * 2f - 0.3f, 0.03f, 0.04f), Palette.Chrome);
-                }
-            });
-            parts.Add("RoofBox", VanPartKind.Roof, b =>
-            {
-                b.RoundedBox(new Vector3(0f, top + 0.25f, mid - 0.2f), new Vector3(0.9f, 0.24f, 1.3f), 0.09f, colours.Accent);
-                b.Box(new Vector3(0f, top + 0.25f, mid - 0.2f), new Vector3(0.92f, 0.03f, 1.32f), Palette.White);
-            });
-        }
-        if (design.Has(VanExtras.SolarPanel))
-        {
-            var z = mid - 0.4f;
-            var top = measure.CeilingOver(z - 0.6f, z + 0.6f);
-            parts.Add("SolarPanel", VanPartKind.Roof, b =>
-            {
-                b.Box(new Vector3(0f, top + 0.04f, z), new Vector3(1.1f, 0.05f, 1.3f), Palette.Steel);
-                for (var i = 0; i < 3; i++)
-                {
-                    for (var j = 0; j < 4; j++)
-                    {
-                        b.Box(new Vector3(-0.36f + i * 0.36f, top + 0.07f, z - 0.48f + j * 0.32f), new Vector3(0.33f, 0.01f, 0.29f), Color.FromHex("#34507A"));
-                    }
-                }
-            });
-        }
-        if (design.Has(VanExtras.RoofVent))
-        {
-            var z = design.Has(VanExtras.SolarPanel) ? mid + 0.75f : mid;
-            var top = measure.CeilingOver(z - 0.25f, z + 0.25f);
-            parts.Add("RoofVent", VanPartKind.Roof, b =>
-            {
-                b.Box(new Vector3(0f, top + 0.04f, z), new Vector3(0.5f, 0.08f, 0.5f), Palette.White);
-                b.Box(new Vector3(0f, top + 0.1f, z - 0.02f), new Vector3(0.44f, 0.05f, 0.42f), Palette.Glass);
-            });
-        }
-        if (design.Has(VanExtras.Awning))
-        {
-            var a0 = measure.FootprintMin + 0.5f;
-            var a1 = design.FrontAxleZ - 0.5f;
-            var y = measure.CeilingOver(a0, a1) - 0.12f;
-            parts.Add("Awning", VanPartKind.Trim, b =>
-            {
-                b.Box(new Vector3(SideX + 0.08f, y, (a0 + a1) * 0.5f), new Vector3(0.14f, 0.14f, a1 - a0), Palette.White);
-                b.Box(new Vector3(SideX + 0.155f, y - 0.03f, (a0 + a1) * 0.5f), new Vector3(0.01f, 0.05f, a1 - a0 - 0.04f), colours.Accent);
-            });
-        }
-        if (design.Has(VanExtras.Ladder))
-        {
-            var y0 = design.FloorY + 0.35f;
-            var y1 = measure.TopAt(measure.RearAt(y0) + 0.05f) + 0.08f;
-            var z = measure.RearAt(y0) - 0.06f;
-            var x = -SideX + 0.06f + VanBodyBuilder.PillarWidth * 0.5f;
-            parts.Add("Ladder", VanPartKind.Trim, b =>
-            {
-                for (var s = -1; s <= 1; s += 2)
-                {
-                    b.Box(new Vector3(x + s * 0.05f, (y0 + y1) * 0.5f, z), new Vector3(0.025f, y1 - y0, 0.03f), Palette.Chrome);
-                }
-                for (var y = y0 + 0.1f; y < y1 - 0.05f; y += 0.28f)
-                {
-                    b.Box(new Vector3(x, y, z), new Vector3(0.1f, 0.02f, 0.025f), Palette.Chrome);
-                }
-            });
-        }
-    }
-
     private void Grille(float y, float z, float lampX)
     {
         parts.Add("Grille", VanPartKind.Trim, b =>
         {
+            if (design.Has(VanExtras.Smile))
+            {
+                const int pieces = 7;
+                for (var k = 0; k < pieces; k++)
+                {
+                    var t = (k - (pieces - 1) * 0.5f) / ((pieces - 1) * 0.5f);
+                    var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, t * 0.35f);
+                    b.Box(new Vector3(t * 0.36f, y - 0.1f + t * t * 0.07f, z + 0.015f), new Vector3(0.12f, 0.035f, 0.03f), Palette.Chrome, rot);
+                }
+                b.Cylinder(new Vector3(0f, y + 0.08f, z + 0.02f), 0.07f, 0.03f, 12, colours.Accent, Vector3.UnitZ);
+                return;
+            }
+            if (design.Has(VanExtras.SlimLights))
+            {
+                b.Box(new Vector3(0f, y, z + 0.015f), new Vector3(SlimLampInner * 2f - 0.04f, 0.09f, 0.03f), Palette.DarkTrim);
+                b.Box(new Vector3(0f, y - 0.16f, z + 0.012f), new Vector3(lampX * 2f - 0.1f, 0.16f, 0.025f), Palette.DarkTrim);
+                b.Cylinder(new Vector3(0f, y, z + 0.035f), 0.07f, 0.02f, 10, Palette.Chrome, Vector3.UnitZ);
+                return;
+            }
             b.Box(new Vector3(0f, y - 0.02f, z + 0.01f), new Vector3(lampX * 2f - 0.4f, 0.2f, 0.03f), Palette.DarkTrim);
             for (var k = 0; k < 3; k++)
             {
@@ -213,35 +143,6 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
         });
     }
 
-    private void SunDecals()
-    {
-        foreach (var (side, s) in (ReadOnlySpan<(string, float)>)[("Left", -1f), ("Right", 1f)])
-        {
-            var centre = new Vector2(s > 0 ? -0.5f : 0.1f, 1.52f);
-            var x0 = s * (SideX + 0.002f);
-            var x1 = s * (SideX + 0.012f);
-            parts.Add("Decal_" + side, VanPartKind.Trim, b =>
-            {
-                const int steps = 12;
-                var disc = new List<Vector2>(steps);
-                for (var k = 0; k < steps; k++)
-                {
-                    var a = k * MathF.Tau / steps;
-                    disc.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.2f);
-                }
-                Solids.PrismX(b, disc, MathF.Min(x0, x1), MathF.Max(x0, x1), colours.Accent);
-                for (var k = 0; k < 8; k++)
-                {
-                    var a = k * MathF.Tau / 8f;
-                    var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                    var n = new Vector2(-d.Y, d.X) * 0.035f;
-                    List<Vector2> ray = [centre + d * 0.25f - n, centre + d * 0.25f + n, centre + d * 0.36f];
-                    Solids.PrismX(b, ray, MathF.Min(x0, x1), MathF.Max(x0, x1), colours.Accent);
-                }
-            });
-        }
-    }
-
     private void Front()
     {
         var y = design.HeadlightY;
@@ -264,6 +165,13 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
                 {
                     b.Cylinder(new Vector3(x, y, z + 0.015f), 0.13f, 0.03f, 14, Palette.Chrome, Vector3.UnitZ);
                     b.Cylinder(new Vector3(x, y, z + 0.035f), 0.1f, 0.02f, 14, Palette.Headlight, Vector3.UnitZ);
+                }
+                else if (design.Has(VanExtras.SlimLights))
+                {
+                    var outer = SideX - 0.03f;
+                    var inner = SlimLampInner;
+                    b.Box(new Vector3(s * (inner + outer) * 0.5f, y, z + 0.012f), new Vector3(outer - inner + 0.03f, 0.13f, 0.025f), Palette.Chrome);
+                    b.Box(new Vector3(s * (inner + outer) * 0.5f, y, z + 0.026f), new Vector3(outer - inner, 0.1f, 0.02f), Palette.Headlight);
                 }
                 else
                 {
@@ -344,7 +252,10 @@ internal sealed class VanFittingsBuilder(VanDesign design, VanColours colours, B
             var s = MathF.Sign(x);
             parts.Add(name, VanPartKind.Wheel, b =>
             {
-                b.Cylinder(centre, r, w, 16, Palette.Tyre, Vector3.UnitX);
+                // Tread in the middle, rounded shoulders either side.
+                b.Cylinder(centre, r, w * 0.72f, 16, Palette.Tyre, Vector3.UnitX);
+                b.Cylinder(centre + new Vector3(w * 0.43f, 0f, 0f), r * 0.94f, w * 0.14f, 16, Palette.Tyre, Vector3.UnitX);
+                b.Cylinder(centre - new Vector3(w * 0.43f, 0f, 0f), r * 0.94f, w * 0.14f, 16, Palette.Tyre, Vector3.UnitX);
                 b.Cylinder(centre + new Vector3(s * 0.012f, 0f, 0f), r * 0.62f, w, 12, Palette.Hub, Vector3.UnitX, Palette.Hub);
                 b.Cylinder(centre + new Vector3(s * 0.03f, 0f, 0f), r * 0.22f, w, 8, Palette.Chrome, Vector3.UnitX);
                 for (var k = 0; k < 5; k++)

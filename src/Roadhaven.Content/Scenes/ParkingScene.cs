@@ -47,20 +47,18 @@ public static class ParkingScene
             prices.values.AddRange(van.OfferPrices);
             pm.priceList.Add(prices);
         }
-        pm.human = ParkTemplates.OfferCustomer();
-        pm.starEffect = ParkTemplates.StarBurst();
-        pm.moneyParticle = ParkTemplates.MoneyBurst();
         pm.seaMehs = sea;
         pm.freeMove = freeMove;
-        var gatePoint = world.CreateObject("CustomerSpawnPoint");
-        gatePoint.Transform.Position = layout.OfferCustomerSpawn;
-        pm.spawnPoint = gatePoint.Transform;
+        // The walking customers, the offer customer at the gate and its star burst.
+        CustomerSetup.Build(world, pm, layout);
 
         var labels = ParkUi.Canvas(world, "AreaSignsCanvas", 2);
         ParkAreasBuilder.Build(world, layout, catalog.Park.Areas, labels.Transform);
         ParkHudBuilder.Build(world, pm);
         BuyPanelBuilder.Build(world, pm, vans);
         var panels = ParkPanelsBuilder.Build(world, pm);
+        UpgradePanelBuilder.Build(world, panels, pm);
+        RentPopupBuilder.Build(world, labels.Transform);
         VanNames(world, panels, pm, vans);
         ParkAdsBuilder.Build(world, catalog.Park.PotentialCoinReward);
     }

@@ -21,7 +21,7 @@ public static class WashScene
 
     private static void Build(World world)
     {
-        var starting = Pose(world, "Position_Starting", new Vector3(-6.5f, 19f, -18f), new Vector3(1.2f, 0f, -1.5f));
+        var starting = Pose(world, "Position_Starting", new Vector3(-6.5f, 20f, -20.5f), new Vector3(1.2f, 0f, -2.8f));
         var soaping = Pose(world, "Position_Soaping", new Vector3(-4.5f, 10f, -6.5f), new Vector3(0f, 1.2f, 2.2f));
         var brushing = Pose(world, "Position_Brushing", new Vector3(4.6f, 9f, -6f), new Vector3(0f, 1.1f, 2.2f));
         var water = Pose(world, "Position_Water", new Vector3(-3.5f, 10.5f, -6.5f), new Vector3(0f, 1.2f, 2.2f));

@@ -3,7 +3,6 @@ using Raylib_cs;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using EngineColor = Roadhaven.Engine.Rendering.Color;
-using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 using Material = Roadhaven.Engine.Rendering.Material;
 
 namespace Roadhaven.Desktop.Graphics;
@@ -22,18 +21,16 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly StaticBatcher _static = new();
     private readonly TextureLibrary _textures;
-    private readonly DynamicBatch _shadows = new(6 * 2048);
-    private readonly DynamicBatch _particles = new(30000);
+    private readonly BlobShadows _shadows = new();
+    private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
-    private readonly EngineMesh _particleSphere;
     private Matrix4x4 _viewProjection;
     private Vector3 _eye;
 
     public SceneRenderer(Action<string> warn)
     {
         _textures = new TextureLibrary(warn);
-        _particleSphere = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 3, 6, EngineColor.White).Build("particle");
     }
 
     public WorldShader Shader => _shader;
@@ -43,6 +40,9 @@ public sealed class SceneRenderer : IDisposable
     public TextureLibrary Textures => _textures;
 
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices sent last frame (three a triangle).</summary>
+    public int Vertices { get; private set; }
 
     public int StaticBatchCount => _static.Batches.Count;
 
@@ -58,6 +58,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         DrawCalls = 0;
+        Vertices = 0;
         var render = world.Render;
         var nudge = render.CameraNudge;
         var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
@@ -80,15 +81,20 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawShadows(render);
+        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+        _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
+        DrawCalls += _shadows.Draw(render);
         DrawStaticBatches(translucent: true);
         DrawTranslucent();
-        DrawParticles(render.Particles);
+        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+        _shader.SetFlat(EngineColor.White, false, _textures.White);
+        DrawCalls += _particles.Draw(render.Particles);
         Rlgl.EnableDepthMask();
 
         _shader.End();
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
+        _meshes.EndFrame();
     }
 
     /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
@@ -143,6 +149,7 @@ public sealed class SceneRenderer : IDisposable
             _shader.SetMaterial(b.Material, EngineColor.White, _textures.Get(b.Material.Texture));
             b.Mesh.Draw();
             DrawCalls++;
+            Vertices += b.Mesh.VertexCount;
         }
     }
 
@@ -189,6 +196,7 @@ public sealed class SceneRenderer : IDisposable
         _shader.SetMaterial(material, EngineColor.White, _textures.Get(material.Texture));
         gpu.Draw();
         DrawCalls++;
+        Vertices += gpu.VertexCount;
     }
 
     /// <summary>
@@ -237,49 +245,6 @@ public sealed class SceneRenderer : IDisposable
         return Matrix4x4.CreateTranslation(-center) * Matrix4x4.CreateScale(grow) * Matrix4x4.CreateTranslation(center) * r.Transform.WorldMatrix;
     }
 
-    private void DrawShadows(RenderRegistry render)
-    {
-        var renderers = render.Renderers;
-        var y = render.ShadowPlaneY + 0.015f;
-        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
-        _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
-        _shadows.BeginFrame();
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!r.CastsBlobShadow || !r.IsVisible)
-            {
-                continue;
-            }
-            var mesh = r.Mesh!;
-            var t = r.Transform;
-            var world = t.WorldMatrix;
-            var center = Vector3.Transform(mesh.BoundsCenter, world);
-            var height = Vector3.Transform(mesh.BoundsMin, world).Y - render.ShadowPlaneY;
-            var scale = t.LossyScale;
-            Vector3 ax, az;
-            if (r.ShadowRadius > 0f)
-            {
-                ax = Vector3.UnitX * r.ShadowRadius;
-                az = Vector3.UnitZ * r.ShadowRadius;
-            }
-            else
-            {
-                var size = mesh.BoundsSize * scale;
-                ax = Flat(t.Right) * (size.X * 0.62f + 0.1f);
-                az = Flat(t.Forward) * (size.Z * 0.62f + 0.1f);
-            }
-            // Lifted objects cast fainter shadows.
-            var alpha = 0.42f * Math.Clamp(1f - MathF.Max(0f, height) / 4f, 0.15f, 1f);
-            var c = new EngineColor(0.05f, 0.08f, 0.15f, alpha);
-            var p = new Vector3(center.X, y, center.Z);
-            _shadows.Reserve(6);
-            Quad(_shadows, p - ax - az, p + ax - az, p + ax + az, p - ax + az, c);
-        }
-        _shadows.Flush();
-        DrawCalls += _shadows.DrawCalls;
-    }
-
     private void DrawTranslucent()
     {
         if (_translucent.Count == 0)
@@ -293,65 +258,6 @@ public sealed class SceneRenderer : IDisposable
             DrawOne(_meshes.Get(item.Renderer.Mesh!), item.Renderer.Transform.WorldMatrix, item.Material);
         }
         _translucent.Clear();
-    }
-
-    private void DrawParticles(List<ParticleSystem> systems)
-    {
-        _particles.BeginFrame();
-        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
-        _shader.SetFlat(EngineColor.White, false, _textures.White);
-        for (var s = 0; s < systems.Count; s++)
-        {
-            var system = systems[s];
-            if (system.AliveCount == 0 || !system.GameObject.ActiveInHierarchy)
-            {
-                continue;
-            }
-            var shape = system.ParticleMesh ?? _particleSphere;
-            var verts = shape.Vertices;
-            var normals = shape.Normals;
-            var colors = shape.Colors;
-            var indices = shape.Indices;
-            var particles = system.Particles;
-            for (var i = 0; i < particles.Length; i++)
-            {
-                ref readonly var p = ref particles[i];
-                if (p.Life <= 0f)
-                {
-                    continue;
-                }
-                var at = system.WorldPosition(p);
-                var size = system.SizeOf(p);
-                var color = system.ColorOf(p);
-                _particles.Reserve(indices.Length);
-                for (var k = 0; k < indices.Length; k++)
-                {
-                    var v = indices[k];
-                    var vc = colors[v];
-                    _particles.Add(at + verts[v] * size, normals[v], Vector2.Zero,
-                        new EngineColor(vc.R * color.R, vc.G * color.G, vc.B * color.B, vc.A * color.A));
-                }
-            }
-        }
-        _particles.Flush();
-        DrawCalls += _particles.DrawCalls;
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        v.Y = 0f;
-        return v.LengthSquared() < 1e-6f ? Vector3.UnitX : Vector3.Normalize(v);
-    }
-
-    private static void Quad(DynamicBatch batch, Vector3 a, Vector3 b, Vector3 c, Vector3 d, EngineColor color)
-    {
-        var up = Vector3.UnitY;
-        batch.Add(a, up, new Vector2(0f, 0f), color);
-        batch.Add(b, up, new Vector2(1f, 0f), color);
-        batch.Add(c, up, new Vector2(1f, 1f), color);
-        batch.Add(a, up, new Vector2(0f, 0f), color);
-        batch.Add(c, up, new Vector2(1f, 1f), color);
-        batch.Add(d, up, new Vector2(0f, 1f), color);
     }
 
     public void Dispose()

@@ -91,6 +91,9 @@ public sealed class StaticBatcher : IDisposable
             var g = groups[m];
             _batches.Add(new Batch(m, GpuMesh.Upload(g.Meshes, g.Matrices)));
         }
+        // Highest first, like the triangles inside a batch: ground layers under paths, lines and plates
+        // then fail the depth test where covered instead of being shaded twice.
+        _batches.Sort(static (a, b) => b.Mesh.BoundsMax.Y.CompareTo(a.Mesh.BoundsMax.Y));
     }
 
     // A moved or re-meshed static renderer is rare but must show: fold the mesh version and the

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Roadhaven.Desktop.Graphics;
 using Roadhaven.Desktop.Platform;
@@ -48,8 +49,11 @@ public sealed class DesktopHost : IDisposable
         _content = content;
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
         _log.Info($"Roadhaven starts; data in {options.Data.Path}.");
+        var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
-        _store = StoreFactory.Open(options.Data, _log);
+        // The store and the font's glyphs need no window: make them while the window opens.
+        var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
+        var atlas = Task.Run(FontCache.Prepare);
         _window = new GameWindow(
             _settings,
             options.WindowWidth ?? _settings.WindowWidth,
@@ -57,11 +61,14 @@ public sealed class DesktopHost : IDisposable
             options.Fullscreen ?? _settings.Fullscreen,
             vsync: false,
             msaa: _settings.Msaa);
+        var windowMs = stages.ElapsedMilliseconds;
+        _store = store.Result;
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
-        _font = new FontCache(_log.Warn);
+        _font = new FontCache(atlas.Result, _log.Warn);
         _texts = new TextCache(_font);
         _painter = new TextPainter(_font);
+        var fontMs = stages.ElapsedMilliseconds;
         Scene = new SceneRenderer(_log.Warn);
         _ui = new UiRenderer(_texts, _painter, _pictures);
         var overlay = new OverlayPainter(_texts, _painter);
@@ -88,6 +95,7 @@ public sealed class DesktopHost : IDisposable
             Screen = _window.ViewportSize,
         };
         content.Register(World);
+        _log.Info($"Start-up: window (with store and glyphs alongside) {windowMs} ms, store and font ready {fontMs} ms, world {stages.ElapsedMilliseconds - fontMs} ms.");
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;
         SetFrameRate();
@@ -95,8 +103,14 @@ public sealed class DesktopHost : IDisposable
 
     public World World { get; }
 
-    /// <summary>A scripted finger that replaces the mouse (autoplay): where it is and whether it is down.</summary>
-    public Func<(System.Numerics.Vector2 At, bool Down)>? ScriptedPointer { get; set; }
+    /// <summary>Every frame or scene build that failed this run (a screenshot must not pass over them).</summary>
+    public List<string> Failures { get; } = [];
+
+    /// <summary>Managed bytes allocated by the world's ticks so far (the benchmark reports them per frame).</summary>
+    public long TickAllocatedBytes { get; private set; }
+
+    /// <summary>Managed bytes allocated by the desktop's own per-frame work (input, audio, drawing) so far.</summary>
+    public long DrawAllocatedBytes { get; private set; }
 
     /// <summary>Milliseconds from the process start to the end of the first drawn frame; 0 before it.</summary>
     public long FirstFrameMilliseconds { get; private set; }
@@ -123,17 +137,34 @@ public sealed class DesktopHost : IDisposable
         return World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
     }
 
+    /// <summary>Builds the first scene; one that throws is logged and shown, and the game opens the park instead.</summary>
     public void LoadFirstScene(string name)
     {
-        World.LoadSceneNow(name);
+        try
+        {
+            World.LoadSceneNow(name);
+        }
+        catch (Exception e)
+        {
+            Recover(e);
+        }
         _clock.Start();
         _lastTime = 0;
     }
 
-    /// <summary>Plays until the window closes or Quit is chosen.</summary>
+    /// <summary>Plays until the window closes, Quit is chosen or the process is asked to stop (SIGTERM, Ctrl+C).</summary>
     public void Run()
     {
-        while (!_window.ShouldClose && !_pause.QuitRequested)
+        var stop = false;
+        void Stop(PosixSignalContext context)
+        {
+            // Finish the frame and close in order: settings saved, store flushed.
+            context.Cancel = true;
+            stop = true;
+        }
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        while (!stop && !_window.ShouldClose && !_pause.QuitRequested)
         {
             Frame(NextDelta(), draw: !_window.IsMinimized);
         }
@@ -147,17 +178,12 @@ public sealed class DesktopHost : IDisposable
         var viewport = _window.Viewport;
         var bannerClick = _banner.HandleClick(viewport);
         _pause.Update(World, viewport);
-        if (ScriptedPointer is { } finger)
-        {
-            var (at, down) = finger();
-            World.Input.FeedPointer(at, down);
-        }
-        else
-        {
-            _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
-        }
+        _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
+        var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
+        var bytes1 = GC.GetAllocatedBytesForCurrentThread();
+        TickAllocatedBytes += bytes1 - bytes0;
         _haptics.Update(World, dt);
         _audio.Update();
         SetFrameRate();
@@ -171,7 +197,18 @@ public sealed class DesktopHost : IDisposable
             Raylib.PollInputEvents();
             Raylib.WaitTime(1.0 / ThrottledFps);
         }
+        DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes1;
     }
+
+    /// <summary>A frame with a scripted finger (viewport pixels) in place of the mouse: autoplay in the window.</summary>
+    public void Frame(float dt, System.Numerics.Vector2 pointer, bool down)
+    {
+        _input.Script(pointer, down);
+        Frame(dt, draw: !_window.IsMinimized);
+    }
+
+    /// <summary>True once the window was closed or Quit chosen.</summary>
+    public bool ShouldStop => _window.ShouldClose || _pause.QuitRequested;
 
     /// <summary>A frame drawn by the plain raylib loop instead of ours, for the benchmark.</summary>
     public void FramePlain(float dt, PlainRaylibLoop plain)
@@ -237,6 +274,7 @@ public sealed class DesktopHost : IDisposable
     private void Recover(Exception e)
     {
         _failures++;
+        Failures.Add($"{World.ActiveSceneName}: {e.GetType().Name}: {e.Message}");
         _log.Error($"A frame of scene '{World.ActiveSceneName}' failed: {e}");
         World.Prefs.Flush();
         if (_failures > MaxFailuresInARow)
@@ -278,6 +316,7 @@ public sealed class DesktopHost : IDisposable
         {
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _log.Error($"Drawing scene '{World.ActiveSceneName}' failed: {e}");
+            Failures.Add($"{World.ActiveSceneName}: drawing: {e.GetType().Name}: {e.Message}");
             _banner.Show($"Drawing failed ({e.GetType().Name}); see roadhaven.log.");
         }
         Raylib.EndDrawing();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Roadhaven.Content.Autoplay;
 using Roadhaven.Content.Data;
 using Roadhaven.Desktop.Hosting;
+using Roadhaven.Desktop.Platform;
 using Roadhaven.Desktop.Storage;
 using Roadhaven.Game.State;
 

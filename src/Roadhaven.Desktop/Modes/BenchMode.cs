@@ -41,6 +41,8 @@ public sealed class BenchMode : IProgramMode
             var ours = new Tally();
             var theirs = new Tally();
             long allocated = 0;
+            var tick0 = host.TickAllocatedBytes;
+            var draw0 = host.DrawAllocatedBytes;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
             for (var i = 0; i < slices; i++)
             {
@@ -53,10 +55,12 @@ public sealed class BenchMode : IProgramMode
             var v = host.Window.ViewportSize;
             var inv = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped:", name, v.Width, v.Height, seconds));
-            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {4,6:0.00} cpu-ms/frame  ({2} draw calls, {3} static batches)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount, ours.CpuMs));
+            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {4,6:0.00} cpu-ms/frame  ({2} draw calls, {3} static batches, {5} vertices)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount, ours.CpuMs, host.Scene.Vertices));
             Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));
             Console.WriteLine(string.Format(inv, "  ratio (ours / plain): {0:0.00} by fps, {1:0.00} by processor time", ours.Fps / Math.Max(1e-9, theirs.Fps), theirs.CpuMs / Math.Max(1e-9, ours.CpuMs)));
-            Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame", allocated / Math.Max(1.0, ours.Frames)));
+            var frames = Math.Max(1.0, ours.Frames);
+            Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame ({1:0} in the world's tick, {2:0} in input, audio and drawing)",
+                allocated / frames, (host.TickAllocatedBytes - tick0) / frames, (host.DrawAllocatedBytes - draw0) / frames));
             Console.WriteLine(string.Format(inv, "  start to first frame: {0} ms", host.FirstFrameMilliseconds));
             return 0;
         }

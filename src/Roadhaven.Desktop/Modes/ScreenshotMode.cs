@@ -28,6 +28,7 @@ public sealed class ScreenshotMode : IProgramMode
         var given = args.Text(CommandLine.DataDir.Name);
         var data = given != null ? DataDirectory.Open(given) : DataDirectory.OpenTemporary();
         var written = false;
+        var failures = new List<string>();
         try
         {
             using (var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content()))
@@ -38,6 +39,7 @@ public sealed class ScreenshotMode : IProgramMode
                     var last = i == frames - 1;
                     host.Frame(1f / 60f, draw: true, last ? viewport => written = Capture(viewport, file) : null);
                 }
+                failures.AddRange(host.Failures);
             }
         }
         finally
@@ -46,6 +48,12 @@ public sealed class ScreenshotMode : IProgramMode
             {
                 TryDelete(data.Path);
             }
+        }
+        // The picture is written either way (it shows the message), but a failing scene is no success.
+        if (failures.Count > 0)
+        {
+            Console.Error.WriteLine($"roadhaven: the scene failed while running: {failures[0]}");
+            return 1;
         }
         if (!written)
         {

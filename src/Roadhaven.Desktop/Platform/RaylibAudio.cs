@@ -13,6 +13,8 @@ public sealed class RaylibAudio : IAudio, IDisposable
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music> _loops = new(StringComparer.Ordinal);
     private readonly HashSet<string> _playingLoops = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _wantedLoops = new(StringComparer.Ordinal);
+    private readonly List<string> _stopScratch = [];
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly ILog _log;
     private float _volume = 1f;
@@ -24,7 +26,13 @@ public sealed class RaylibAudio : IAudio, IDisposable
         _soundOn = soundOn;
     }
 
-    public bool HasDevice { get; private set; }
+    private Task? _opening;
+    private bool _deviceOpen;
+
+    /// <summary>The device is open and the sounds are loaded.</summary>
+    public bool HasDevice { get => _hasDevice; private set => _hasDevice = value; }
+
+    private volatile bool _hasDevice;
 
     public float Volume
     {
@@ -46,26 +54,36 @@ public sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>
+    /// Starts opening the device and making the sounds on a worker thread (probing the sound system
+    /// can take a good part of a second); until it is done the game is silent.
+    /// </summary>
     public static RaylibAudio Open(ILog log, bool soundOn)
     {
         var audio = new RaylibAudio(log, soundOn);
+        audio._opening = Task.Run(audio.OpenDevice);
+        return audio;
+    }
+
+    private void OpenDevice()
+    {
         try
         {
             Raylib.InitAudioDevice();
-            audio.HasDevice = Raylib.IsAudioDeviceReady();
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                _log.Warn("No audio device: the game runs silent.");
+                return;
+            }
+            Load();
+            _deviceOpen = true;
+            HasDevice = true;
+            Apply();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            audio.HasDevice = false;
+            _log.Warn("No audio library: the game runs silent (" + e.Message + ").");
         }
-        if (!audio.HasDevice)
-        {
-            log.Warn("No audio device: the game runs silent.");
-            return audio;
-        }
-        audio.Load();
-        audio.Apply();
-        return audio;
     }
 
     public void Play(string sound)
@@ -84,39 +102,67 @@ public sealed class RaylibAudio : IAudio, IDisposable
         }
     }
 
+    /// <summary>Loops asked for before the device is ready start once it is.</summary>
     public void SetLoop(string sound, bool playing)
     {
-        if (!HasDevice || !_loops.TryGetValue(sound, out var music))
+        if (playing)
         {
-            return;
+            _wantedLoops.Add(sound);
         }
-        if (playing && _playingLoops.Add(sound))
+        else
         {
-            Raylib.PlayMusicStream(music);
-        }
-        else if (!playing && _playingLoops.Remove(sound))
-        {
-            Raylib.StopMusicStream(music);
+            _wantedLoops.Remove(sound);
         }
     }
 
-    /// <summary>Keeps the looping streams fed; once a frame.</summary>
+    /// <summary>Starts and stops loops as asked and keeps their streams fed; once a frame.</summary>
     public void Update()
     {
-        if (!HasDevice || _playingLoops.Count == 0)
+        if (!HasDevice)
         {
             return;
         }
+        foreach (var name in _wantedLoops)
+        {
+            if (!_playingLoops.Contains(name) && _loops.TryGetValue(name, out var music))
+            {
+                Raylib.PlayMusicStream(music);
+                _playingLoops.Add(name);
+            }
+        }
+        if (_playingLoops.Count == 0)
+        {
+            return;
+        }
+        _stopScratch.Clear();
         foreach (var name in _playingLoops)
         {
-            Raylib.UpdateMusicStream(_loops[name]);
+            if (_wantedLoops.Contains(name))
+            {
+                Raylib.UpdateMusicStream(_loops[name]);
+            }
+            else
+            {
+                Raylib.StopMusicStream(_loops[name]);
+                _stopScratch.Add(name);
+            }
+        }
+        foreach (var name in _stopScratch)
+        {
+            _playingLoops.Remove(name);
         }
     }
 
     public void Dispose()
     {
-        if (!HasDevice)
+        _opening?.Wait();
+        HasDevice = false;
+        if (!_deviceOpen)
         {
+            if (Raylib.IsAudioDeviceReady())
+            {
+                Raylib.CloseAudioDevice();
+            }
             return;
         }
         foreach (var s in _sounds.Values)
@@ -128,7 +174,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
             Raylib.UnloadMusicStream(m);
         }
         Raylib.CloseAudioDevice();
-        HasDevice = false;
+        _deviceOpen = false;
     }
 
     private void Load()

@@ -15,32 +15,67 @@ public sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly bool _owned;
 
-    public FontCache(Action<string> warn)
+    /// <summary>Makes the GPU font from glyphs rasterised on a worker by <see cref="Prepare"/>.</summary>
+    public FontCache(FontAtlas? atlas, Action<string> warn)
     {
-        var path = FindFontFile();
-        if (path != null)
+        if (atlas != null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            _owned = Font.GlyphCount > 0;
-        }
-        if (!_owned)
-        {
-            warn("No TrueType font found (install fonts-dejavu); using raylib's built-in font.");
-            Font = Raylib.GetFontDefault();
+            var texture = Raylib.LoadTextureFromImage(atlas.Image);
+            Raylib.UnloadImage(atlas.Image);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = atlas.Count,
+                GlyphPadding = Padding,
+                Texture = texture,
+                Recs = atlas.Recs,
+                Glyphs = atlas.Glyphs,
+            };
+            FontPath = atlas.Path;
+            _owned = true;
         }
         else
         {
-            var texture = Font.Texture;
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Font = Font with { Texture = texture };
+            warn("No TrueType font found (install fonts-dejavu); using raylib's built-in font.");
+            Font = Raylib.GetFontDefault();
         }
         for (var i = 0; i < Font.GlyphCount; i++)
         {
             _glyphIndex.TryAdd(Font.Glyphs[i].Value, i);
         }
         FallbackGlyph = _glyphIndex.GetValueOrDefault('?', 0);
+    }
+
+    private const int Padding = 4;
+
+    /// <summary>
+    /// Finds the font file and rasterises its glyphs into an atlas image: CPU work only, so it runs on
+    /// a worker while the window opens. Null when no TrueType font is to be had.
+    /// </summary>
+    public static FontAtlas? Prepare()
+    {
+        var path = FindFontFile();
+        if (path == null)
+        {
+            return null;
+        }
+        var codepoints = Codepoints();
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null)
+        {
+            return null;
+        }
+        Rectangle* recs;
+        var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        return new FontAtlas(path, image, glyphs, recs, codepoints.Length);
     }
 
     public Font Font { get; private set; }
@@ -67,24 +102,18 @@ public sealed unsafe class FontCache : IDisposable
         }
     }
 
-    private string? FindFontFile()
+    private static string? FindFontFile()
     {
         foreach (var pattern in new[] { "DejaVu Sans:bold", "sans:bold" })
         {
             var file = FcMatch(pattern);
             if (file != null && File.Exists(file) && (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || file.EndsWith(".otf", StringComparison.OrdinalIgnoreCase)))
             {
-                FontPath = file;
                 return file;
             }
         }
         const string Known = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
-        if (File.Exists(Known))
-        {
-            FontPath = Known;
-            return Known;
-        }
-        return null;
+        return File.Exists(Known) ? Known : null;
     }
 
     private static string? FcMatch(string pattern)

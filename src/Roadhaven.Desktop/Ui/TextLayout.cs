@@ -24,7 +24,8 @@ public sealed class TextLayout
 
     public const float LineSpacing = 1.12f;
 
-    public void Build(string text, FontCache font)
+    /// <summary>Lays the text out; lines longer than <paramref name="wrapWidth"/> (base-size units) break at a space.</summary>
+    public void Build(string text, FontCache font, float wrapWidth = float.MaxValue)
     {
         Ensure(text.Length);
         Count = 0;
@@ -34,6 +35,8 @@ public sealed class TextLayout
         Span<float> widths = stackalloc float[64];
         widths.Clear();
         Color? color = null;
+        var lineStart = 0;
+        var lastSpace = -1;
         for (var i = 0; i < text.Length; i++)
         {
             var ch = text[i];
@@ -48,6 +51,8 @@ public sealed class TextLayout
                 line++;
                 LineCount++;
                 x = 0f;
+                lineStart = Count;
+                lastSpace = -1;
                 continue;
             }
             int codepoint = ch;
@@ -57,12 +62,33 @@ public sealed class TextLayout
                 i++;
             }
             var glyph = font.GlyphOf(codepoint);
+            var advance = font.Advance(glyph);
+            if (codepoint != ' ' && x + advance > wrapWidth && lastSpace >= lineStart)
+            {
+                // Break at the last space: what follows it moves down a line.
+                widths[Math.Min(line, 63)] = X[lastSpace];
+                line++;
+                LineCount++;
+                var shift = lastSpace + 1 < Count ? X[lastSpace + 1] : x;
+                for (var g = lastSpace + 1; g < Count; g++)
+                {
+                    X[g] -= shift;
+                    Line[g] = line;
+                }
+                x -= shift;
+                lineStart = lastSpace + 1;
+                lastSpace = -1;
+            }
+            if (codepoint == ' ')
+            {
+                lastSpace = Count;
+            }
             Glyphs[Count] = glyph;
             X[Count] = x;
             Line[Count] = line;
             Colors[Count] = color;
             Count++;
-            x += font.Advance(glyph);
+            x += advance;
         }
         widths[Math.Min(line, 63)] = x;
         if (LineWidths.Length < LineCount)

@@ -243,9 +243,7 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
             DrawPlainLabel(label, rect, label.FontSize * _scale * MathF.Abs(scale.Y));
             return;
         }
-        var layout = texts.For(label);
-        var size = label.FontSize * _scale * MathF.Abs(scale.Y);
-        size = TextPainter.FitSize(layout, size, rect.Width, rect.Height, label.AutoShrink);
+        var layout = texts.For(label, rect.Width, rect.Height, label.FontSize * _scale * MathF.Abs(scale.Y), out var size);
         painter.Draw(layout, rect, size, label.Align, label.Color, label.Outline, label.OutlineColor);
     }
 

@@ -87,7 +87,8 @@ public sealed class VanPictures : IDisposable
         var radius = MathF.Max(0.5f, (max - min).Length() * 0.5f);
         var forward = Vector3.Normalize(new Vector3(0.75f, -0.5f, 1f));
         const float Fov = 30f;
-        var distance = radius / MathF.Sin(Fov * 0.5f * MathF.PI / 180f) * 1.02f;
+        // A van is long and low: its bounding sphere is loose, so frame a little tighter than the sphere.
+        var distance = radius / MathF.Sin(Fov * 0.5f * MathF.PI / 180f) * 0.8f;
         var eye = center - forward * distance;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);

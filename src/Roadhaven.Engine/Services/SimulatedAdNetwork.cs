@@ -109,9 +109,10 @@ public sealed class SimulatedAdNetwork : IAdNetwork
 
     public void Initialize()
     {
-        if (!IsInitialized && _initTimer < 0f)
+        // Every call is answered, so each scene's controller hears how the start went.
+        if (_initTimer < 0f)
         {
-            _initTimer = InitLatencySeconds;
+            _initTimer = IsInitialized ? 0f : InitLatencySeconds;
         }
     }
 

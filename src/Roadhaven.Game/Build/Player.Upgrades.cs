@@ -6,6 +6,7 @@ using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Build;
 
@@ -58,9 +59,9 @@ public sealed partial class Player
         {
             return;
         }
-        if (PopupPool.instance != null && incRef != null)
+        if (Pool.Instance != null && incRef != null)
         {
-            PopupPool.instance.GetObject(incRef.Position, out var popup);
+            Pool.Instance.GetObject(incRef.Position, out var popup);
             var label = popup?.GetComponentInChildren<Label>(true);
             if (label != null)
             {

@@ -18,6 +18,7 @@ public sealed class PanelPopIn : Component
         var t = card ?? Transform;
         t.DOKill();
         t.LocalScale = new Vector3(StartScale);
-        t.DOScale(Vector3.One, Seconds).SetEase(Ease.OutBack);
+        // On the real clock: the pause panel stops the game's clock and must still pop in.
+        t.DOScale(Vector3.One, Seconds).SetEase(Ease.OutBack).SetUpdate(true);
     }
 }

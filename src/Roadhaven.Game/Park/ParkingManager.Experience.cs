@@ -1,4 +1,7 @@
 #pragma warning disable IDE1006
+using System.Collections;
+using Roadhaven.Engine.Timing;
+using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
@@ -6,11 +9,10 @@ namespace Roadhaven.Game.Park;
 /// <summary>Experience and the player level in the park: the only place a level is gained.</summary>
 public sealed partial class ParkingManager
 {
-    /// <summary>How fast the experience bar closes in on its value (per second).</summary>
-    public const float ExpBarEaseRate = 8f;
-
     private int _shownLevel = -1;
-    private float _expFill;
+    private float _fillTarget = -1f;
+    private Action? _incomeControl;
+    private bool _levelUpWaiting;
 
     /// <summary>Adds experience; at the level's need the player levels up (one level per call).</summary>
     public void EarnExp(float value)
@@ -20,7 +22,7 @@ public sealed partial class ParkingManager
         if (exp >= maxExp)
         {
             exp = 0f;
-            var unclaimed = levelUpPopup != null && levelUpPopup.ActiveSelf ? levelUpMoney : 0;
+            var unclaimed = (levelUpPopup != null && levelUpPopup.ActiveSelf) || _levelUpWaiting ? levelUpMoney : 0;
             playerLevel += 1;
             World.Prefs.SetInt(Keys.PlayerLevel, playerLevel);
             // A second level before the first reward is claimed adds to it rather than replacing it.
@@ -30,11 +32,12 @@ public sealed partial class ParkingManager
                 levelupMoneytxt.Text = StoredNumbers.Format(levelUpMoney);
             }
             busy = true;
-            Slot.SetShown(levelUpPopup, true);
+            ShowLevelUpWhenFree();
         }
         else if (value == 0f)
         {
-            Invoke(IncomeControl, 0.5f);
+            // Every small rent lands here: one delegate for all of them.
+            Invoke(_incomeControl ??= IncomeControl, 0.5f);
         }
         SetCameraLocked(playerLevel < 5);
         World.Prefs.SetFloat(Keys.Exp, exp);
@@ -43,20 +46,39 @@ public sealed partial class ParkingManager
             _shownLevel = playerLevel;
             playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
-        // Eased by Update, not a tween: rent pays experience many times a second in a full park.
-        _expFill = ExperienceRules.Fill(exp, maxExp);
+        var fill = ExperienceRules.Fill(exp, maxExp);
+        if (expSlider != null && fill != _fillTarget)
+        {
+            _fillTarget = fill;
+            expSlider.DOFillAmount(fill, 0.5f);
+        }
     }
 
-    /// <summary>Moves the experience bar a step toward its value.</summary>
-    private void EaseExpBar()
+    /// <summary>The reward pop-up; a level reached while another panel is open waits until it closes.</summary>
+    private void ShowLevelUpWhenFree()
     {
-        if (expSlider == null || expSlider.FillAmount == _expFill)
+        if (levelUpPopup == null || levelUpPopup.ActiveSelf)
         {
             return;
         }
-        var f = expSlider.FillAmount;
-        var next = f + (_expFill - f) * MathF.Min(1f, World.Time.DeltaTime * ExpBarEaseRate);
-        expSlider.FillAmount = MathF.Abs(_expFill - next) < 0.002f ? _expFill : next;
+        if (!AnyPanelOpen())
+        {
+            levelUpPopup.SetActive(true);
+            return;
+        }
+        if (!_levelUpWaiting)
+        {
+            _levelUpWaiting = true;
+            StartCoroutine(LevelUpAfterPanels());
+        }
+    }
+
+    private IEnumerator LevelUpAfterPanels()
+    {
+        yield return new WaitUntil(() => !AnyPanelOpen());
+        _levelUpWaiting = false;
+        busy = true;
+        Slot.SetShown(levelUpPopup, true);
     }
 
     /// <summary>Linear remap of floats.</summary>

@@ -75,6 +75,13 @@ public sealed partial class ParkingManager
         Slot.SetShown(ButtonDoublePoint, true);
     }
 
+    /// <summary>
+    /// An offer waits while another offer is shown, and also while the upgrade, sale, welcome-back or
+    /// level-up panel is: it would cover the panel the player is using. The buy and area panels step aside.
+    /// </summary>
+    internal bool PanelKeepsOfferWaiting() =>
+        IsShown(offerPanel) || IsShown(updatePanel) || IsShown(sellPanel) || IsShown(incomePanel) || IsShown(levelUpPopup);
+
     /// <summary>An offer takes the screen: the van purchase panel steps aside.</summary>
     internal void CloseBuyPanelForOffer()
     {

@@ -71,9 +71,8 @@ public sealed partial class ParkingManager
 
         s.SetOwnColliderEnabled(true);
         s.isFull = false;
-        s.prefVan = SlotKeys.EmptyVan;
         Slot.SetShown(s.blueModel, true);
-        HideVanIcons(s);
+        ClearVanCues(s);
         inOfferSlots.Remove(s);
 
         if (moneyParticle != null)
@@ -105,9 +104,11 @@ public sealed partial class ParkingManager
         Slot.SetShown(updatePanel, true);
     }
 
-    // An empty place shows no money, wash or repair cue for the van that has gone.
-    private static void HideVanIcons(Slot s)
+    // An empty place shows no money, wash or repair cue for the van that has gone, and its care
+    // cycle (the only sequences a slot runs) stops, so no cue comes back on the empty place later.
+    private static void ClearVanCues(Slot s)
     {
+        s.StopAllCoroutines();
         Slot.SetShown(s.moneySprite, false);
         Slot.SetShown(s.washingSprite, false);
         Slot.SetShown(s.repairSprite, false);

@@ -64,7 +64,8 @@ public sealed partial class Slot
         {
             return;
         }
-        if (park.offerPanel != null && park.offerPanel.ActiveSelf)
+        // Wait while another offer, or a panel the player is busy with, is on screen.
+        if (park.PanelKeepsOfferWaiting())
         {
             Invoke(ShowOffer, 1f);
             return;

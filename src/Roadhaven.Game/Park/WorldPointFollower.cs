@@ -16,6 +16,9 @@ public sealed class WorldPointFollower : Component
     public RectTransform? content;
     public Vector3 worldOffset;
 
+    /// <summary>Above this line (reference pixels from the top) the sign would sit under the top bar: hidden.</summary>
+    public float topClear;
+
     protected override void LateUpdate()
     {
         if (content == null || target == null)
@@ -24,7 +27,8 @@ public sealed class WorldPointFollower : Component
         }
         var cam = World.MainCamera;
         var p = cam?.WorldToScreenPoint(target.Position + worldOffset) ?? new Vector3(float.NaN);
-        var visible = (shownWith == null || shownWith.ActiveInHierarchy) && p.Z > 0f && !float.IsNaN(p.X);
+        var reference = World.Ui.ScreenToReference(new Vector2(p.X, p.Y));
+        var visible = (shownWith == null || shownWith.ActiveInHierarchy) && p.Z > 0f && !float.IsNaN(p.X) && reference.Y >= topClear;
         if (content.GameObject.ActiveSelf != visible)
         {
             content.GameObject.SetActive(visible);
@@ -33,7 +37,6 @@ public sealed class WorldPointFollower : Component
         {
             return;
         }
-        var reference = World.Ui.ScreenToReference(new Vector2(p.X, p.Y));
         // Anchored at the top-left of the screen, so the position is the reference point itself.
         content.Anchor = Vector2.Zero;
         var current = content.AnchoredPosition;

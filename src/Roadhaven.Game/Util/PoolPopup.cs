@@ -1,12 +1,14 @@
+#pragma warning disable IDE1006
 using System.Numerics;
 using Roadhaven.Engine.Core;
-using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 
 namespace Roadhaven.Game.Util;
 
 /// <summary>
-/// A floating pop-up handed out by the <see cref="Pool"/>: each time it comes out it rises and fades.
+/// A floating pop-up handed out by the <see cref="Pool"/>: each time it comes out it rises and, in
+/// the second half of its time, fades. It moves itself rather than through tweens, so a pop-up
+/// coming out of the pool allocates nothing.
 /// </summary>
 public sealed class PoolPopup : Component
 {
@@ -22,36 +24,33 @@ public sealed class PoolPopup : Component
     /// <summary>Seconds of the rise; the fade takes its second half.</summary>
     public float duration = 0.9f;
 
-    private float _startY;
     private float _age;
+    private float _startY;
 
-    // Moved and faded by Update rather than by tweens: a full park shows several pop-ups a second,
-    // and new tweens for each would allocate in every one of those frames.
     protected override void OnEnable()
     {
-        Transform.DOKill();
-        _startY = Transform.LocalPosition.Y;
         _age = 0f;
-        Show(0f);
+        _startY = Transform.LocalPosition.Y;
+        Apply(0f);
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (_age >= duration)
         {
             return;
         }
         _age = MathF.Min(duration, _age + World.Time.DeltaTime);
-        Show(_age);
+        Apply(duration > 0f ? _age / duration : 1f);
     }
 
-    private void Show(float age)
+    private void Apply(float t)
     {
-        var t = duration > 0f ? age / duration : 1f;
+        var up = 1f - (1f - t) * (1f - t) * (1f - t);
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(p.X, _startY - rise * EaseFunctions.Evaluate(Ease.OutCubic, t), p.Z);
-        // The fade takes the second half of the rise.
-        var alpha = 1f - EaseFunctions.Evaluate(Ease.InQuad, Math.Clamp(t * 2f - 1f, 0f, 1f));
+        Transform.LocalPosition = new Vector3(p.X, _startY - rise * up, p.Z);
+        var fade = t <= 0.5f ? 0f : (t - 0.5f) * 2f;
+        var alpha = 1f - fade * fade;
         SetAlpha(label, alpha);
         foreach (var g in fadeWith)
         {

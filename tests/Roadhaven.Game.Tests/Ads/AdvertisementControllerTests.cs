@@ -169,4 +169,16 @@ public sealed class AdvertisementControllerTests
         Assert.Equal("PauseMenu", rig.Controller.bannerAdView!.Placement);
         Assert.False(rig.Controller.bannerAdView.IsVisible);
     }
+
+    [Fact]
+    public void An_interstitial_asked_for_during_a_rewarded_ad_keeps_the_players_volume()
+    {
+        var rig = new AdTestRig(volume: 0.4f).Load(AdTestRig.ParkLike);
+        rig.Controller.ShowRewarded(RewardReasons.WatchEarn);
+        rig.Host.Step();
+        rig.Controller.ShowInterstitial();
+        rig.WatchRewardedToTheEnd();
+        Assert.False(rig.Ads.IsShowing);
+        Assert.Equal(0.4f, rig.Audio.Volume);
+    }
 }

@@ -95,10 +95,24 @@ public sealed class BuildSceneFlowTests
         }
     }
 
-    [Fact]
-    public void The_working_camera_frames_the_whole_assembled_van()
+    public static TheoryData<int> TapModels()
     {
-        var w = WorkshopHost.StartBuilding(WorkshopHost.FirstModel(BuildVariant.TapToAssemble));
+        var data = new TheoryData<int>();
+        foreach (var m in Content.Scenes.Workshop.WorkshopVanSource.Models())
+        {
+            if (m.Variant == BuildVariant.TapToAssemble)
+            {
+                data.Add(m.Index);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(TapModels))]
+    public void The_working_camera_frames_the_whole_assembled_van(int model)
+    {
+        var w = WorkshopHost.StartBuilding(model);
         w.WaitForArrival();
         var level = w.Level;
         foreach (var p in level.firstPos)

@@ -56,10 +56,24 @@ public sealed class PaintAndWheelTests
         Assert.False(veteran.IsActive("TapTheJack"));
     }
 
-    [Fact]
-    public void Wheel_change_then_parts_dragged_painted_and_placed_complete_the_van_and_hand_it_off()
+    public static TheoryData<int> PaintModels()
     {
-        var w = WorkshopHost.StartBuilding(PaintModel);
+        var data = new TheoryData<int>();
+        foreach (var m in Content.Scenes.Workshop.WorkshopVanSource.Models())
+        {
+            if (m.Variant == BuildVariant.PaintAndWheel)
+            {
+                data.Add(m.Index);
+            }
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PaintModels))]
+    public void Wheel_change_then_parts_dragged_painted_and_placed_complete_the_van_and_hand_it_off(int model)
+    {
+        var w = WorkshopHost.StartBuilding(model);
         var level = w.Level;
         ChangeWheel(w);
         Assert.True(level.lastWheel!.ActiveSelf);
@@ -144,7 +158,7 @@ public sealed class PaintAndWheelTests
         Assert.Same(wheel, Kriko.Instance!.selectObj);
         // Dragged over the hub outline, it snaps on when let go.
         var hub = w.Level.oldWheel!.GetComponent<tekerlek>()!.fadeObject!;
-        wheel.Transform.Position = hub.Transform.Position;
+        Steer(w, wheel, hub.Transform.Position);
         w.Host.Release();
         w.Host.StepSeconds(0.3f);
         Assert.False(hub.ActiveSelf);
@@ -171,14 +185,39 @@ public sealed class PaintAndWheelTests
     {
         var level = w.Level;
         var loose = level.itemsPrefab[k];
+        var outline = level.items[k].Transform.Position;
+        AssertOnScreen(w, loose.Transform.Position);
+        AssertOnScreen(w, outline);
         w.Host.Press(w.Host.ScreenPointOf(loose.Transform.Position));
         Assert.Same(loose, w.MiniGame.selectObj);
-        // Dragged toward the camera's line through the outline's middle: its screen point lies on the outline.
-        var cam = w.MiniGame.camera!.Transform.Position;
-        var outline = level.items[k].Transform.Position;
-        loose.Transform.Position = Vector3.Lerp(cam, outline, 0.6f);
+        Steer(w, loose, outline);
         w.Host.Release();
         w.Host.Step();
+    }
+
+    // Drags with the stick as a player would: the finger leans from where it went down toward the target
+    // on screen until the held object covers it. Each part's drag direction must match its camera for this to arrive.
+    private static void Steer(WorkshopHost w, GameObject held, Vector3 target)
+    {
+        var pressedAt = w.World.Input.PointerPosition;
+        for (var frame = 0; frame < 1200; frame++)
+        {
+            var d = w.Host.ScreenPointOf(target) - w.Host.ScreenPointOf(held.Transform.Position);
+            if (d.Length() < 12f)
+            {
+                return;
+            }
+            var lean = Math.Min(160f, Math.Max(30f, d.Length()));
+            w.Host.Move(pressedAt + Vector2.Normalize(d) * lean);
+        }
+        Assert.Fail($"{held.Name} never reached its target on screen");
+    }
+
+    private static void AssertOnScreen(WorkshopHost w, Vector3 point)
+    {
+        var s = w.Host.ScreenPointOf(point);
+        Assert.InRange(s.X, 0f, 1080f);
+        Assert.InRange(s.Y, 0f, 1920f);
     }
 
     private static Vector2 WheelPoint(WorkshopHost w) => w.Host.ScreenPointOf(w.Level.oldWheel!.Transform.Position);

@@ -59,7 +59,7 @@ public sealed class WorkshopUpgradeTests
         Assert.Equal(0.99f, w.Prefs.GetFloat(Keys.SpeedValue, 0f));
         Assert.Equal(55, w.Prefs.GetInt(Keys.SpeedPrice, 0));
         Assert.Equal(3, w.Prefs.GetInt(Keys.SpeedLevel, 0));
-        var pool = PopupPool.instance!;
+        var pool = Roadhaven.Game.Util.Pool.Instance!;
         Assert.Equal(1, pool.CreatedCount);
         Assert.Equal(Player.SpeedPopupText, w.Host.FindActive("SpeedPopup").GetComponent<Roadhaven.Engine.UI.Label>()!.Text);
         w.Host.StepSeconds(1.2f);

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Roadhaven.Game.Tests.Desktop;
 
 /// <summary>
-/// Finds the built desktop program (building it if it is not there yet) and runs it, under Xvfb
+/// Builds the desktop program (incrementally) and runs it, under Xvfb
 /// when it needs a window. Outputs and exit code come back whole.
 /// </summary>
 public static class DesktopProgram
@@ -53,21 +53,19 @@ public static class DesktopProgram
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    // Always (incrementally) built: a test run of this project alone must not pick up a stale program.
     private static string Locate()
     {
         var dll = Path.Combine(RepoRoot, "src", "Roadhaven.Desktop", "bin", Configuration, "net10.0", "roadhaven.dll");
-        if (!File.Exists(dll))
+        var psi = new ProcessStartInfo("dotnet");
+        foreach (var a in new[] { "build", Path.Combine(RepoRoot, "src", "Roadhaven.Desktop"), "-c", Configuration, "-nologo", "-v", "q" })
         {
-            var psi = new ProcessStartInfo("dotnet");
-            foreach (var a in new[] { "build", Path.Combine(RepoRoot, "src", "Roadhaven.Desktop"), "-c", Configuration, "-nologo", "-v", "q" })
-            {
-                psi.ArgumentList.Add(a);
-            }
-            var built = Start(psi, TimeSpan.FromMinutes(5));
-            if (built.ExitCode != 0 || !File.Exists(dll))
-            {
-                throw new InvalidOperationException($"Building the desktop program failed:\n{built.StdOut}\n{built.StdErr}");
-            }
+            psi.ArgumentList.Add(a);
+        }
+        var built = Start(psi, TimeSpan.FromMinutes(5));
+        if (built.ExitCode != 0 || !File.Exists(dll))
+        {
+            throw new InvalidOperationException($"Building the desktop program failed:\n{built.StdOut}\n{built.StdErr}");
         }
         return dll;
     }

@@ -10,7 +10,7 @@ namespace Roadhaven.Game.Tests.Models;
 public class PropModelsTests
 {
     [Fact]
-    public void Props_build_as_static_shared_meshes_and_the_movers_are_not_static()
+    public void Props_build_as_static_shared_meshes_in_one_material_and_the_movers_are_not_static()
     {
         var world = new World(new WorldServices());
         GameObject[] statics =
@@ -28,6 +28,7 @@ public class PropModelsTests
             Assert.True(renderer.Mesh!.TriangleCount > 0, go.Name);
         });
         Assert.Same(PropModels.PalmTree(world).GetComponent<MeshRenderer>()!.Mesh, statics[0].GetComponent<MeshRenderer>()!.Mesh);
+        Assert.Single(statics.Select(go => go.GetComponent<MeshRenderer>()!.Material).Distinct());
 
         var car = PropModels.Car(world, Color.FromHex("#FF8C7A"));
         Assert.False(car.GetComponent<MeshRenderer>()!.IsStatic);

@@ -62,6 +62,7 @@ public class VanCatalogTests
     [InlineData("\"key\": \"PalmCorner\"", "\"key\": \"SeasideRow\"", "\"SeasideRow\"", "key")]
     [InlineData("\"key\": \"PalmCorner\"", "\"key\": \"coin\"", "\"coin\"", "key")]
     [InlineData("\"price\": 4000", "\"price\": -1", "\"PalmCorner\"", "price")]
+    [InlineData("\"available\": false", "\"available\": \"yes\"", "\"PalmCorner\"", "available")]
     public void A_broken_park_entry_is_named_with_its_field(string find, string replace, string entry, string field)
     {
         var json = Catalogue(GoodVan).Replace(find, replace, StringComparison.Ordinal);

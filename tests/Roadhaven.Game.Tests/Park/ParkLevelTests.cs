@@ -44,6 +44,32 @@ public sealed class ParkLevelTests
         Assert.Equal(0f, park.Park.exp);
     }
 
+    [Fact]
+    public void A_level_reached_while_the_buy_list_is_open_waits_for_it_to_close_and_a_second_one_adds_its_reward()
+    {
+        var park = ParkHost.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+        });
+        park.Seconds(2f);
+        var pm = park.Park;
+        park.TapWorld(park.Slot("SeasideRow1").Transform.Position);
+        Assert.True(pm.BuyCanvas!.Enabled);
+
+        pm.EarnExp(50f);
+        pm.EarnExp(100f);
+        park.Seconds(0.5f);
+        Assert.False(park.Shown("LevelUpPopup"));
+        Assert.Equal(3, pm.playerLevel);
+        Assert.Equal(6000 + 1500, pm.levelUpMoney);
+
+        pm.HideBuyPanel();
+        park.Seconds(0.5f);
+        Assert.True(park.Shown("LevelUpPopup"));
+        Assert.True(pm.busy);
+    }
+
     [Theory]
     [InlineData(2, 6000)]
     [InlineData(3, 1500)]

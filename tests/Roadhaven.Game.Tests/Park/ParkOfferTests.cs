@@ -129,4 +129,28 @@ public sealed class ParkOfferTests
         Assert.False(park.Shown("OfferPanel"));
         Assert.Equal(accepted, park.Prefs.GetInt(slot.Keys.OfferValue));
     }
+
+    [Fact]
+    public void An_offer_waits_while_the_upgrade_panel_is_open_and_shows_once_it_closes()
+    {
+        var park = ParkHost.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            ParkHost.ReadyVan(p, "SeasideRow1");
+            ParkHost.ReadyVan(p, "SeasideRow2", RentState.Yes, 20);
+        });
+        park.Seconds(2f);
+        park.ReturnToPark();
+        var pm = park.Park;
+        var rented = park.Slot("SeasideRow2");
+        park.TapWorld(rented.van!.Transform.Position + new System.Numerics.Vector3(0f, 1f, 0f));
+        Assert.True(park.Shown("UpgradePanel") || pm.updatePanel!.ActiveSelf);
+
+        park.Seconds(2f);
+        Assert.False(park.Shown("OfferPanel"));
+
+        pm.HideUpdatePanel();
+        park.Seconds(1.2f);
+        Assert.True(park.Shown("OfferPanel"));
+    }
 }

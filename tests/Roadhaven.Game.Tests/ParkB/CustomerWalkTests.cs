@@ -86,7 +86,7 @@ public class CustomerWalkTests
     }
 
     [Fact]
-    public void Walking_swings_the_legs_and_the_hello_trigger_waves()
+    public void Walking_swings_the_legs_the_hello_trigger_waves_and_the_yes_trigger_nods()
     {
         var (world, home) = Park(new ScriptedRandom(0, 10), Bench);
         var g = Walker(world, home);
@@ -103,6 +103,12 @@ public class CustomerWalkTests
         g.anim!.SetTrigger("hello");
         world.Tick(BareWorld.Frame);
         Assert.True(motion.IsWaving);
+        world.Run(motion.waveSeconds + 0.1f);
+        Assert.False(motion.IsWaving);
+
+        g.anim.SetTrigger("yes");
+        world.Tick(BareWorld.Frame);
+        Assert.True(motion.IsNodding);
     }
 
     private static float Pitch(Transform t)

@@ -84,4 +84,24 @@ public class ParkCustomerTests
         Assert.False(popup.ActiveSelf);
         Assert.Single(pool.objectPool);
     }
+
+    [Fact]
+    public void The_gate_customer_grows_to_person_size_and_waves_hello()
+    {
+        var park = ParkFixture.Start(1000, RentState.Ready, (0, 700));
+        park.Park.priceList.Add(new Game.Park.PricesList { values = { 5, 6, 7 } });
+
+        park.Slots[0].NewOffer();
+        park.Host.StepSeconds(1.1f);
+
+        var customer = park.Slots[0].human!;
+        var motion = customer.GetComponent<CustomerMotion>()!;
+        var body = customer.GetComponent<RandomizeHuman>()!.Body!;
+        Assert.Equal(1f, body.Transform.LossyScale.X, 2);
+        Assert.True(motion.IsWaving);
+        Assert.NotNull(park.World.Find("StarEffect"));
+
+        park.Host.StepSeconds(2f);
+        Assert.Null(park.World.Find("StarEffect"));
+    }
 }

@@ -99,6 +99,7 @@ internal sealed class ParkFixture
         pm.defaultRentTime = 3f;
 
         UpgradePanelBuilder.Build(world, canvas.Transform, pm);
+        RentPopupBuilder.Build(world, canvas.Transform);
         CustomerSetup.Build(world, pm, layout);
 
         var slots = new Slot[slotCount];

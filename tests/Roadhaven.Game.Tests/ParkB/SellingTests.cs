@@ -115,5 +115,10 @@ public class SellingTests
         Assert.Equal(40, park.Prefs.GetInt(slot.Keys.MoneyLimit, 0));
         Assert.False(slot.washingSprite.ActiveSelf);
         Assert.False(slot.moneySprite.ActiveSelf);
+
+        // The van's care cycle does not bring a wash or repair cue back on the empty place.
+        park.Host.StepSeconds(20f);
+        Assert.False(slot.washingSprite.ActiveSelf);
+        Assert.False(slot.repairSprite!.ActiveSelf);
     }
 }

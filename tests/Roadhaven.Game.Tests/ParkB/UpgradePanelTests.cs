@@ -163,4 +163,17 @@ public class UpgradePanelTests
         Assert.False(park.IsShown("UpgradePanel"));
         Assert.False(park.Park.busy);
     }
+
+    [Fact]
+    public void A_van_index_that_names_no_van_shows_an_empty_name_instead_of_failing()
+    {
+        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        park.Slots[0].prefVan = "7x";
+
+        park.TapVan(park.Slots[0]);
+
+        Assert.Equal("", Text(park, "VanName"));
+        Assert.Equal("", park.Find<Image>("VanImage").Sprite);
+        Assert.Equal("$700", Text(park, "SellPrice"));
+    }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using Roadhaven.Engine.Services;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Wash;
 
@@ -176,6 +178,15 @@ public sealed class WashFlowTests
     }
 
     [Fact]
+    public void Rinse_spray_dragged_over_the_soaped_car_hits_its_foam()
+    {
+        var rig = new WashRig().StartSoaping().FinishSoaping().FinishBrushing();
+        rig.Host.Drag(new Vector2(540f, 500f), new Vector2(540f, 1800f), 0.5f);
+        rig.Host.Drag(new Vector2(540f, 500f), new Vector2(540f, 1800f), 0.5f);
+        Assert.Contains(rig.Log.Lines, l => l.StartsWith("info: Foam_", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Rinse_water_washes_away_foam_but_keeps_other_objects()
     {
         var rig = new WashRig();
@@ -189,5 +200,32 @@ public sealed class WashFlowTests
         Assert.True(foam.IsDestroyed);
         Assert.False(lower.IsDestroyed);
         Assert.Contains("info: Foam_test", rig.Log.Lines);
+    }
+
+    [Fact]
+    public void The_waiting_stage_button_blinks_green_and_settles_back()
+    {
+        var rig = new WashRig();
+        var start = rig.Wm.mats[0];
+        Assert.True(rig.Host.RunUntil(() => start.Color == new Color(0f, 1f, 0f, 1f), 2f), start.Color.ToString());
+        Assert.True(rig.Host.RunUntil(() => start.Color == rig.Wm.buttonColor, 0.6f), start.Color.ToString());
+    }
+
+    [Fact]
+    public void The_third_wash_start_shows_an_interstitial_ten_seconds_in()
+    {
+        var rig = new WashRig();
+        var ads = (SimulatedAdNetwork)rig.Host.Services.Ads!;
+        rig.Host.StepSeconds(11f);
+        Assert.False(ads.IsShowing);
+        rig.Host.World.LoadScene(SceneNames.Washing);
+        rig.Host.StepSeconds(11f);
+        Assert.False(ads.IsShowing);
+        rig.Host.World.LoadScene(SceneNames.Washing);
+        rig.Host.StepSeconds(9.5f);
+        Assert.False(ads.IsShowing);
+        rig.Host.StepSeconds(1f);
+        Assert.Equal(AdFormat.Interstitial, ads.Showing);
+        Assert.Equal(3, rig.Prefs.GetInt(Keys.AdIndex, 0));
     }
 }

@@ -116,6 +116,7 @@ public static class ParkAreasBuilder
         var follower = holder.AddComponent<WorldPointFollower>();
         follower.target = group.lockObj!.Transform;
         follower.shownWith = group.lockObj;
+        follower.topClear = 270f;
         var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(300f, 160f));
         follower.content = content;
         var back = content.GameObject.AddComponent<Image>();

@@ -15,6 +15,8 @@ public static class ParkDemoScenes
     public const string Busy = "Parking:Demo";
     public const string BuyList = "Parking:BuyList";
     public const string WelcomeBack = "Parking:WelcomeBack";
+    public const string Offer = "Parking:Offer";
+    public const string LevelUp = "Parking:LevelUp";
 
     public static void Register(World world, Action<World> buildPark)
     {
@@ -37,6 +39,21 @@ public static class ParkDemoScenes
                     pm.ShowBuyPanel();
                 }
             });
+        });
+        world.Scenes.Register(Offer, w =>
+        {
+            Seed(w.Prefs, w.Services.WallClock.NowTicks);
+            Van(w.Prefs, "SeasideRow4", "1", RentState.Ready, 1, 0);
+            // As if back from the wash: this visit runs the offer check.
+            IncomeManager.firstGame = false;
+            buildPark(w);
+        });
+        world.Scenes.Register(LevelUp, w =>
+        {
+            Seed(w.Prefs, w.Services.WallClock.NowTicks);
+            // A full bar: the park takes the level as it opens.
+            w.Prefs.SetFloat(Keys.Exp, ExperienceRules.MaxExpFor(5));
+            buildPark(w);
         });
         world.Scenes.Register(WelcomeBack, w =>
         {

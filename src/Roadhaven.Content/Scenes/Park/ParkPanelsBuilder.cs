@@ -28,8 +28,8 @@ public static class ParkPanelsBuilder
 
     private static void Offer(World world, Transform canvas, ParkingManager pm)
     {
-        var card = ParkUi.Panel(world, OfferPanelName, canvas, new Vector2(940f, 820f), 420f, "NEW CUSTOMER!", ParkUi.Locked, out var panel, out _);
-        // A light shade only: the customer at the gate stays in view.
+        var card = ParkUi.Panel(world, OfferPanelName, canvas, new Vector2(940f, 820f), -170f, "NEW CUSTOMER!", ParkUi.Locked, out var panel, out _);
+        // High on the screen and lightly shaded: the customer at the gate below stays in view.
         panel.GetComponent<Image>()!.Color = new Color(0.1f, 0.14f, 0.2f, 0.12f);
         ParkUi.Text(world, "Ask", card.Transform, ParkUi.Middle, new Vector2(0f, -210f), new Vector2(860f, 64f), "wants to rent your van for", 44f, ParkUi.SoftInk);
         ParkUi.Icon(world, "Coin", card.Transform, ParkUi.Middle, new Vector2(-170f, -90f), 110f, "coin", Color.White);

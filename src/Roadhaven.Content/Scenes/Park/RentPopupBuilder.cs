@@ -7,8 +7,9 @@ using Roadhaven.Game.Util;
 namespace Roadhaven.Content.Scenes.Park;
 
 /// <summary>
-/// The park's pop-up pool: a full-screen UI layer that the rent "+N" labels rise and fade in. The
-/// park hands it screen points (a van's reward point through the camera).
+/// The park's pop-up pool: a full-screen UI layer under the canvas it is given (one
+/// over the world, under the top bar and the panels) that the rent "+N" labels rise and fade in.
+/// The park hands it screen points (a van's reward point through the camera).
 /// </summary>
 public static class RentPopupBuilder
 {
@@ -17,6 +18,7 @@ public static class RentPopupBuilder
     public static Pool Build(World world, Transform canvasRoot)
     {
         var go = world.CreateObject(PoolName, canvasRoot);
+        go.Layer = Layers.UI;
         go.AddComponent<RectTransform>().Stretch = true;
         var pool = go.AddComponent<Pool>();
         pool.screenSpace = true;
@@ -53,7 +55,7 @@ public static class RentPopupBuilder
         var popup = go.AddComponent<PoolPopup>();
         popup.label = label;
         popup.fadeWith = [icon];
-        popup.rise = 150f;
+        popup.rise = 110f;
         popup.duration = 0.95f;
         return go;
     }

@@ -30,10 +30,8 @@ public static class UpgradePanelBuilder
     private static readonly Color CloseRed = Color.FromHex("#EF5B5B");
     private static readonly Color Badge = Color.FromHex("#FF8A3D");
 
-    /// <summary>Also adds the rent pop-up pool, under the panels so they cover it.</summary>
     public static UpgradePanel Build(World world, Transform canvasRoot, ParkingManager pm)
     {
-        RentPopupBuilder.Build(world, canvasRoot);
         var panel = BuildUpgradePanel(world, canvasRoot, pm);
         BuildSellPanel(world, canvasRoot, pm);
         pm.moneyParticle = new Prefab("MoneyBurst", BuildMoneyBurst);
@@ -153,6 +151,11 @@ public static class UpgradePanelBuilder
         var stripFace = strip.AddComponent<Image>();
         stripFace.Color = titleColor;
         stripFace.CornerRadius = 40f;
+        // Square lower corners where the strip meets the card.
+        var strip2 = Rect(world, strip.Transform, name + "TitleBase", new Vector2(size.X, 60f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
+        var baseFace = strip2.AddComponent<Image>();
+        baseFace.Color = titleColor;
+        baseFace.RaycastTarget = false;
         parent.GameObject.AddComponent<PanelPopIn>().card = card.Transform;
         return card.Transform;
     }

@@ -13,7 +13,7 @@ namespace Roadhaven.Content.Scenes.Wash;
 /// </summary>
 public static class WashBayBuilder
 {
-    public static readonly Vector3 StartPosition = new(0f, 0f, -9f);
+    public static readonly Vector3 StartPosition = new(0f, 0f, -8.5f);
     public static readonly Vector3 WashPosition = new(0f, 0f, 2.2f);
     public const float RailHeight = 3.3f;
     public const float RailX = 2.8f;

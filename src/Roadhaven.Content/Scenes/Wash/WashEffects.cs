@@ -165,11 +165,11 @@ public static class WashEffects
             p.EmissionRate = 0f;
             p.ParticleMesh = Confetto;
             p.MaxParticles = 40;
-            p.StartLifetime = 3f;
-            p.StartSpeed = 7f;
-            p.StartSize = 0.2f;
-            p.ConeAngle = 35f;
-            p.GravityModifier = 0.35f;
+            p.StartLifetime = 3.5f;
+            p.StartSpeed = 8f;
+            p.StartSize = 0.38f;
+            p.ConeAngle = 40f;
+            p.GravityModifier = 0.22f;
             var c = Color.FromHex(colours[i]);
             p.StartColor = c;
             p.EndColor = c.WithAlpha(0.6f);

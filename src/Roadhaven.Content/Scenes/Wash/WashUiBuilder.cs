@@ -93,7 +93,7 @@ public static class WashUiBuilder
 
     private static void BuildHints(World world, GameObject screen, WashingManager wm)
     {
-        var start = Shape(world, "TutoText", screen, new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(780f, 130f), new Color(0f, 0f, 0f, 0.45f), "", 65f);
+        var start = Shape(world, "TutoText", screen, Top, new Vector2(0f, 440f), new Vector2(780f, 130f), new Color(0f, 0f, 0f, 0.45f), "", 65f);
         Text(world, "TutoTextLabel", start.GameObject, "Tap to start the wash!", 60f, Middle, Vector2.Zero, new Vector2(740f, 110f), Color.White);
         start.GameObject.AddComponent<Animation>();
         wm.TutoText = start.GameObject;

@@ -62,15 +62,14 @@ public static class GarageModel
             .Box(new Vector3(-HalfSize + 1f, 1.05f, -6f), new Vector3(1.25f, 0.1f, 3.1f), Tool);
         Static(world, "Props", props.Build("garage props"), true);
 
+        // Lamps along the two walls; the garage is open above, as a diorama.
         var lights = new MeshBuilder();
-        for (var x = -2; x <= 2; x++)
+        for (var i = -2; i <= 2; i++)
         {
-            for (var z = -2; z <= 1; z++)
-            {
-                lights.Box(new Vector3(x * 7f, 9.8f, z * 7f), new Vector3(3f, 0.1f, 0.5f), Light);
-            }
+            lights.Box(new Vector3(i * 8f, 7.5f, -HalfSize + 0.25f), new Vector3(3.2f, 0.35f, 0.2f), Light);
+            lights.Box(new Vector3(-HalfSize + 0.25f, 7.5f, i * 8f), new Vector3(0.2f, 0.35f, 3.2f), Light);
         }
-        var go = Static(world, "CeilingLights", lights.Build("ceiling lights"), false);
+        var go = Static(world, "WallLights", lights.Build("wall lights"), false);
         go.GetComponent<MeshRenderer>()!.Material = new Material("lamp", Color.White) { Unlit = true, Emission = Light };
     }
 

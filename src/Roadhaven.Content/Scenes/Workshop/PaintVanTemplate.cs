@@ -66,7 +66,7 @@ public static class PaintVanTemplate
         {
             var p = parts[i];
             groupOf[i] = -1;
-            if (i == wheelIndex || (wheelIndex >= 0 && Vector3.Distance(p.LocalPosition, wheelAt) < 0.35f))
+            if (i == wheelIndex)
             {
                 wheelMesh.Add(p.Mesh, PartMatrix(p, wheelAt) * wheelFrame);
                 continue;
@@ -81,6 +81,7 @@ public static class PaintVanTemplate
         var bodyRenderer = bodyGo.AddComponent<MeshRenderer>();
         bodyRenderer.Mesh = bodyMesh.Build("van body " + model.Index);
         bodyRenderer.Material = new Material("van body", Color.White);
+        bodyRenderer.CastsBlobShadow = true;
 
         for (var g = 0; g < Groups.Length; g++)
         {
@@ -136,7 +137,9 @@ public static class PaintVanTemplate
         final.Transform.LocalPosition = centre;
         var finalRenderer = final.AddComponent<MeshRenderer>();
         finalRenderer.Mesh = whiteMesh;
-        finalRenderer.Material = new Material(name + " paint", model.Colours[0]);
+        // The park's own colour for this part comes first, so picking it gives the van as the park shows it.
+        var own = group == 1 && model.Colours.Length > 1 ? model.Colours[1] : model.Colours[0];
+        finalRenderer.Material = new Material(name + " paint", own);
         final.SetActive(false);
 
         var loose = world.CreateObject(name + "Loose", root);
@@ -153,7 +156,7 @@ public static class PaintVanTemplate
         level.itemsTexture.Add(final);
         level.itemsPrefab.Add(loose);
         level.moveDirection = [.. level.moveDirection, Groups[group].MoveDirection];
-        level.colors = [.. level.colors, new ItemColor { colors = [Palette[k % 6], Palette[(k + 2) % 6], Palette[(k + 4) % 6]] }];
+        level.colors = [.. level.colors, new ItemColor { colors = [own, Palette[(k + 1) % 6], Palette[(k + 3) % 6]] }];
         level.firstPos.Add(final.Transform.Position);
         level.firstScale.Add(Vector3.One);
         level.firstRotation.Add(Vector3.Zero);

@@ -3,6 +3,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
+using Roadhaven.Game.Util;
 using static Roadhaven.Content.Scenes.Workshop.WorkshopUiKit;
 
 namespace Roadhaven.Content.Scenes.Workshop;
@@ -39,11 +40,11 @@ public static class TapHud
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
 
-        player.speedTutorial = Hint(world, "SpeedTutorial", canvas, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 250f));
-        player.idleTutorial = Hint(world, "IdleTutorial", canvas, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 250f), 880f);
+        player.speedTutorial = Hint(world, "SpeedTutorial", canvas, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 410f));
+        player.idleTutorial = Hint(world, "IdleTutorial", canvas, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 410f), 880f);
 
         var pool = Fill(world, "PopupPool", canvas);
-        var popups = pool.AddComponent<PopupPool>();
+        var popups = pool.AddComponent<Pool>();
         popups.disableTime = 1f;
         popups.poolObj = new Prefab("SpeedPopup", SpeedPopup);
         var incRef = Rect(world, "IncRef", canvas, new(10f, 10f), new(0f, 0f), new(330f, 1920f + UpgradeRowY - 200f));
@@ -61,7 +62,7 @@ public static class TapHud
         label.FontSize = 60f;
         label.Color = Coin;
         label.Outline = true;
-        go.AddComponent<RisingPopup>();
+        go.AddComponent<PoolPopup>().label = label;
         return go;
     }
 

@@ -26,6 +26,10 @@ public sealed class CarScript : Component
         {
             return;
         }
+        if ((uint)index >= (uint)ways.Length)
+        {
+            throw new InvalidOperationException($"'{GameObject.Path}': CarScript.index {index} is outside its {ways.Length} waypoints.");
+        }
         DriveTo(index);
     }
 

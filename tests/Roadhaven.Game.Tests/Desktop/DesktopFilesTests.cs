@@ -1,0 +1,100 @@
+using Roadhaven.Desktop.Modes;
+using Roadhaven.Desktop.Storage;
+
+namespace Roadhaven.Game.Tests.Desktop;
+
+/// <summary>The desktop's own files: the private data folder, the rotating log, the settings file, the command line.</summary>
+public sealed class DesktopFilesTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("roadhaven-files-").FullName;
+
+    [Fact]
+    public void The_data_folder_is_created_for_the_user_only()
+    {
+        var path = Path.Combine(_root, "a", "roadhaven");
+
+        var dir = DataDirectory.Open(path);
+
+        Assert.Equal(path, dir.Path);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(path));
+        }
+        Assert.Equal(Path.Combine(path, "prefs.db"), dir.StoreFile);
+    }
+
+    [Fact]
+    public void The_log_rotates_at_a_megabyte_keeping_three_old_files()
+    {
+        var file = Path.Combine(_root, "roadhaven.log");
+        var line = new string('x', 1000);
+        using (var log = new FileLog(file, echoToConsole: false))
+        {
+            for (var i = 0; i < 5200; i++)
+            {
+                log.Info(i + " " + line);
+            }
+        }
+
+        Assert.True(File.Exists(file));
+        for (var k = 1; k <= FileLog.KeepFiles; k++)
+        {
+            Assert.True(new FileInfo(file + "." + k).Length <= FileLog.RotateBytes);
+        }
+        Assert.False(File.Exists(file + ".4"));
+        Assert.Contains("5199 ", File.ReadAllText(file));
+        Assert.DoesNotContain(" info: 0 ", File.ReadAllText(file + ".3"));
+    }
+
+    [Fact]
+    public void Settings_round_trip_and_bad_lines_keep_their_defaults()
+    {
+        var file = Path.Combine(_root, "settings.ini");
+        var saved = new Settings { WindowWidth = 720, WindowHeight = 1280, WindowX = 10, WindowY = -20, Fullscreen = true, SoundOn = false, CameraNudge = false, Msaa = false };
+        saved.Save(file, _ => { });
+
+        var loaded = Settings.Load(file, _ => { });
+
+        Assert.Equivalent(saved, loaded);
+
+        File.WriteAllText(file, "window_width = huge\nwindow_height = 50\nsound = maybe\nnonsense\nfullscreen = on\n");
+        var damaged = Settings.Load(file, _ => { });
+        Assert.Equal((540, 960, true, true), (damaged.WindowWidth, damaged.WindowHeight, damaged.SoundOn, damaged.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData(new[] { "--screenshot", "a.png", "--frames", "3" }, typeof(ScreenshotMode))]
+    [InlineData(new[] { "--bench", "--seconds", "0.5" }, typeof(BenchMode))]
+    [InlineData(new[] { "prefs", "dump" }, typeof(PrefsMode))]
+    [InlineData(new[] { "--scene", "Showcase", "--window", "540x960" }, typeof(PlayMode))]
+    [InlineData(new[] { "--list-scenes" }, typeof(ListScenesMode))]
+    public void Each_command_line_goes_to_its_mode(string[] argv, Type mode)
+    {
+        var (chosen, _) = CommandLine.Parse(argv, ModeCatalog.All, ModeCatalog.Play);
+
+        Assert.IsType(mode, chosen);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "3" }, "--frames cannot be used here")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value")]
+    [InlineData(new[] { "--fullscreen=yes" }, "--fullscreen takes no value")]
+    [InlineData(new[] { "--scene", "A", "--scene", "B" }, "--scene is given twice")]
+    public void Misused_options_are_named(string[] argv, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(argv, ModeCatalog.All, ModeCatalog.Play));
+
+        Assert.StartsWith(message, e.Message);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_root, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
