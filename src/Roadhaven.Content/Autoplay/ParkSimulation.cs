@@ -185,14 +185,20 @@ public sealed class ParkSimulation
             _finger.Hold(at, 0.7f);
             if (_finger.WaitUntil(() => _moves.Shown("UpgradeButton"), 0.3f))
             {
+                // The panel pops in first; taps land once it stands still.
+                _finger.WaitSeconds(0.4f);
                 while (CanSpareFor(park, s.levelPrice))
                 {
                     _moves.TapUi("UpgradeButton");
                     _finger.Wait(3);
                     Result.VanUpgrades++;
                 }
-                _moves.TapUi("UpgradeClose");
-                _moves.Expect("the upgrade panel closed", () => !park.busy, 2f);
+                for (var attempt = 0; attempt < 4 && _moves.Shown("UpgradePanel"); attempt++)
+                {
+                    _moves.TapUi("UpgradeClose");
+                    _finger.WaitUntil(() => !_moves.Shown("UpgradePanel"), 0.5f);
+                }
+                _moves.Expect("the upgrade panel closed", () => !_moves.Shown("UpgradePanel"), 1f);
             }
             return true;
         }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Roadhaven.Engine.Core;
-using Roadhaven.Engine.Services;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 
