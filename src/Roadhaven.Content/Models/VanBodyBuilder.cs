@@ -43,64 +43,81 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
     private void Sides(BodyBlock block)
     {
         var outline = block.Corners();
-        var rows = block.YCuts.Length - 1;
-        var cols = block.ZCuts.Length - 1;
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
             var grid = side > 0 ? block.RightRows : block.LeftRows;
             var sideName = side > 0 ? "Right" : "Left";
-            var outer = side * block.HalfWidth;
-            var inner = side * (block.HalfWidth - Skin);
-            for (var row = 0; row < rows; row++)
+            Tiles(block, outline, grid, side, sideName);
+            Doors(block, outline, grid, side, sideName);
+        }
+    }
+
+    /// <summary>The panel tiles of one side, bottom row first, back to front; a window cell gets its glass too.</summary>
+    private void Tiles(BodyBlock block, List<Vector2> outline, string[] grid, int side, string sideName)
+    {
+        var x0 = MathF.Min(side * block.HalfWidth, side * (block.HalfWidth - Skin));
+        var x1 = MathF.Max(side * block.HalfWidth, side * (block.HalfWidth - Skin));
+        for (var row = 0; row < block.YCuts.Length - 1; row++)
+        {
+            for (var col = 0; col < block.ZCuts.Length - 1; col++)
             {
-                for (var col = 0; col < cols; col++)
+                var c = grid[row][col];
+                if (c is not ('p' or 'w'))
                 {
-                    var c = grid[row][col];
-                    if (c is not ('p' or 'w'))
-                    {
-                        continue;
-                    }
-                    var cell = SideProfile.Clip(outline, block.ZCuts[col], block.ZCuts[col + 1], block.YCuts[row], block.YCuts[row + 1]);
-                    if (cell.Count == 0)
-                    {
-                        continue;
-                    }
-                    var colour = Paint(block.RowPaints[row]);
-                    parts.Add($"Panel_{block.Name}_{sideName}_{row}{col}", VanPartKind.Panel, b => Solids.PrismX(b, cell, Math.Min(outer, inner), Math.Max(outer, inner), colour));
-                    if (c == 'w' && design.Has(VanExtras.Portholes))
-                    {
-                        parts.Add($"Window_{block.Name}_{sideName}_{row}{col}", VanPartKind.Window, b => Porthole(b, cell, side, block.HalfWidth));
-                    }
-                    else if (c == 'w')
-                    {
-                        var pane = SideProfile.Offset(cell, -0.07f);
-                        if (MathF.Abs(SideProfile.SignedArea(pane)) > 0.03f && SideProfile.SignedArea(pane) * SideProfile.SignedArea(cell) > 0f)
-                        {
-                            parts.Add($"Window_{block.Name}_{sideName}_{row}{col}", VanPartKind.Window, b => Glass(b, pane, side, block.HalfWidth));
-                        }
-                    }
+                    continue;
                 }
-            }
-            for (var col = 0; col < cols; col++)
-            {
-                var row = 0;
-                while (row < rows)
+                var cell = SideProfile.Clip(outline, block.ZCuts[col], block.ZCuts[col + 1], block.YCuts[row], block.YCuts[row + 1]);
+                if (cell.Count == 0)
                 {
-                    if (grid[row][col] is not ('d' or 'D'))
-                    {
-                        row++;
-                        continue;
-                    }
-                    var first = row;
-                    while (row < rows && grid[row][col] is 'd' or 'D')
-                    {
-                        row++;
-                    }
-                    var last = row - 1;
-                    parts.Add($"Door_{block.Name}_{sideName}_{col}", VanPartKind.Door, b => Door(b, block, outline, grid, col, first, last, side));
+                    continue;
+                }
+                var colour = Paint(block.RowPaints[row]);
+                var id = $"{block.Name}_{sideName}_{row}{col}";
+                parts.Add("Panel_" + id, VanPartKind.Panel, b => Solids.PrismX(b, cell, x0, x1, colour));
+                if (c == 'w' && design.Has(VanExtras.Portholes))
+                {
+                    parts.Add("Window_" + id, VanPartKind.Window, b => Porthole(b, cell, side, block.HalfWidth));
+                }
+                else if (c == 'w' && InsetPane(cell, 0.03f) is { } pane)
+                {
+                    parts.Add("Window_" + id, VanPartKind.Window, b => Glass(b, pane, side, block.HalfWidth));
                 }
             }
         }
+    }
+
+    /// <summary>One door per run of door cells in a column, spanning those rows.</summary>
+    private void Doors(BodyBlock block, List<Vector2> outline, string[] grid, int side, string sideName)
+    {
+        var rows = block.YCuts.Length - 1;
+        for (var col = 0; col < block.ZCuts.Length - 1; col++)
+        {
+            var row = 0;
+            while (row < rows)
+            {
+                if (grid[row][col] is not ('d' or 'D'))
+                {
+                    row++;
+                    continue;
+                }
+                var first = row;
+                while (row < rows && grid[row][col] is 'd' or 'D')
+                {
+                    row++;
+                }
+                var last = row - 1;
+                var column = col;
+                parts.Add($"Door_{block.Name}_{sideName}_{col}", VanPartKind.Door, b => Door(b, block, outline, grid, column, first, last, side));
+            }
+        }
+    }
+
+    /// <summary>A window pane inset from its cell, or null when the cell is too small to hold one.</summary>
+    private static List<Vector2>? InsetPane(List<Vector2> cell, float minArea)
+    {
+        var pane = SideProfile.Offset(cell, -0.07f);
+        var area = SideProfile.SignedArea(pane);
+        return MathF.Abs(area) > minArea && area * SideProfile.SignedArea(cell) > 0f ? pane : null;
     }
 
     private void Door(MeshBuilder b, BodyBlock block, List<Vector2> outline, string[] grid, int col, int first, int last, int side)
@@ -118,13 +135,9 @@ internal sealed class VanBodyBuilder(VanDesign design, VanColours colours, PartC
                 continue;
             }
             Solids.PrismX(b, cell, MathF.Min(xa, xb), MathF.Max(xa, xb), Paint(block.RowPaints[row]));
-            if (grid[row][col] == 'D')
+            if (grid[row][col] == 'D' && InsetPane(cell, 0.02f) is { } pane)
             {
-                var pane = SideProfile.Offset(cell, -0.07f);
-                if (MathF.Abs(SideProfile.SignedArea(pane)) > 0.02f && SideProfile.SignedArea(pane) * SideProfile.SignedArea(cell) > 0f)
-                {
-                    Glass(b, pane, side, hw);
-                }
+                Glass(b, pane, side, hw);
             }
         }
         // The handle sits at the rear edge of a front door and the front edge of a rear one.

@@ -37,6 +37,11 @@ public sealed class Pool : Component
 
     public void GetObject(Vector3 position, out GameObject nextObj)
     {
+        // An idle object destroyed while it waited (with its branch of the scene) is dropped.
+        while (objectPool.Count > 0 && objectPool.Peek().IsDestroyed)
+        {
+            objectPool.Pop();
+        }
         if (objectPool.Count == 0)
         {
             if (poolObj == null)

@@ -77,7 +77,10 @@ public sealed class ParticleCollisions : Component
             }
         }
         _touching.Clear();
-        _touching.UnionWith(_touchingNow);
+        foreach (var collider in _touchingNow)
+        {
+            _touching.Add(collider);
+        }
         colliders.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -99,6 +99,14 @@ public class PoolTests
         Assert.Empty(pool.objectPool);
         pool.GetObject(Vector3.Zero, out var next);
         Assert.NotSame(popup, next);
+
+        // Destroyed while idle on the stack: never handed out again.
+        world.Run(1.2f);
+        world.Destroy(next);
+        world.Tick(BareWorld.Frame);
+        pool.GetObject(Vector3.Zero, out var fresh);
+        Assert.False(fresh.IsDestroyed);
+        Assert.NotSame(next, fresh);
     }
 
     [Fact]
