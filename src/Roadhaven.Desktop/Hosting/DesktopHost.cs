@@ -200,6 +200,16 @@ public sealed class DesktopHost : IDisposable
         DrawAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - bytes1;
     }
 
+    /// <summary>A frame with a scripted finger (viewport pixels) in place of the mouse: autoplay in the window.</summary>
+    public void Frame(float dt, System.Numerics.Vector2 pointer, bool down)
+    {
+        _input.Script(pointer, down);
+        Frame(dt, draw: !_window.IsMinimized);
+    }
+
+    /// <summary>True once the window was closed or Quit chosen.</summary>
+    public bool ShouldStop => _window.ShouldClose || _pause.QuitRequested;
+
     /// <summary>A frame drawn by the plain raylib loop instead of ours, for the benchmark.</summary>
     public void FramePlain(float dt, PlainRaylibLoop plain)
     {

@@ -13,6 +13,15 @@ public sealed class InputBridge
     private static readonly (KeyboardKey Key, string Name)[] Forwarded = BuildKeys();
     private float _horizontal;
     private float _vertical;
+    private Vector2? _scriptedAt;
+    private bool _scriptedDown;
+
+    /// <summary>For the next poll only, a scripted finger (viewport pixels) stands in for the mouse.</summary>
+    public void Script(Vector2 at, bool down)
+    {
+        _scriptedAt = at;
+        _scriptedDown = down;
+    }
 
     /// <summary>Feeds this frame's input. A blocked pointer (a desktop menu is in the way) reads as up.</summary>
     public void Poll(World world, GameWindow window, bool pointerBlocked)
@@ -26,7 +35,12 @@ public sealed class InputBridge
         }
         var wheel = Raylib.GetMouseWheelMove();
         var input = world.Input;
-        if (pointerBlocked)
+        if (_scriptedAt is { } at)
+        {
+            _scriptedAt = null;
+            input.FeedPointer(at, _scriptedDown);
+        }
+        else if (pointerBlocked)
         {
             input.FeedPointer(window.ToViewport(position), false);
         }

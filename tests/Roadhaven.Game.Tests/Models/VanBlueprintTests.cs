@@ -110,6 +110,19 @@ public class VanBlueprintTests
     }
 
     [Fact]
+    public void Every_model_has_a_picture_template()
+    {
+        var world = new World(new WorldServices());
+        VanModels.RegisterPictures(world, VanCatalog.Default);
+
+        for (var k = 0; k < VanCatalog.Default.Count; k++)
+        {
+            var van = world.Instantiate("VanPicture" + k);
+            Assert.Same(VanModels.BodyMesh(VanCatalog.Default[k]), van.GetComponent<MeshRenderer>()!.Mesh);
+        }
+    }
+
+    [Fact]
     public void The_designs_look_different()
     {
         var sizes = VanCatalog.Default.Vans
