@@ -59,7 +59,7 @@ public sealed partial class PlayerMoves
     public void BuyVan(int index)
     {
         var park = Park;
-        var row = W.FindIncludingInactive("Van" + index) ?? throw new AutoplayFailure($"van {index} in the buy list", Seen());
+        var row = park.buyPanel?.Transform.FindDeep("Van" + index)?.GameObject ?? throw new AutoplayFailure($"van {index} in the buy list", Seen());
         var button = row.Transform.Find("BuyButton")?.GameObject ?? throw new AutoplayFailure($"a buy button for van {index}", Seen());
         ScrollIntoView(button);
         TapUi(button);

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Roadhaven.Engine.Core;
-using Roadhaven.Engine.Services;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 
@@ -47,7 +46,7 @@ public sealed partial class PlayerMoves(PointerDriver finger, Action<string> say
     {
         if (Verbose)
         {
-            say(string.Create(CultureInfo.InvariantCulture, $"autoplay: {step}: coins {Coins}, level {PlayerLevel}"));
+            say(string.Create(CultureInfo.InvariantCulture, $"autoplay: {step}: coins {Coins}, level {PlayerLevel} (game time {Finger.Seconds:0.0} s)"));
         }
     }
 
@@ -91,7 +90,7 @@ public sealed partial class PlayerMoves(PointerDriver finger, Action<string> say
     public string Seen()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"scene '{Scene}', coins {Coins}, level {PlayerLevel}, game time {W.Time.Time:0.0} s");
+        text.Append(CultureInfo.InvariantCulture, $"scene '{Scene}', coins {Coins}, level {PlayerLevel}, game time {Finger.Seconds:0.0} s");
         var first = true;
         foreach (var name in Landmarks)
         {

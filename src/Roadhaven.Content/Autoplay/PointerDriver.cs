@@ -24,6 +24,12 @@ public abstract class PointerDriver
 
     public Vector2 PointerAt => _at;
 
+    /// <summary>Game seconds played so far (frames × frame length).</summary>
+    public double Seconds => Frames * (double)FrameLength;
+
+    /// <summary>Called after every frame (the simulation samples the store here).</summary>
+    public Action? AfterFrame { get; set; }
+
     public void Press(Vector2 at)
     {
         _at = at;
@@ -127,5 +133,6 @@ public abstract class PointerDriver
     {
         Frames++;
         RunFrame(_at, _down);
+        AfterFrame?.Invoke();
     }
 }

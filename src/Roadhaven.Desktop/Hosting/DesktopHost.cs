@@ -90,6 +90,8 @@ public sealed class DesktopHost : IDisposable
             Log = _log,
             Haptics = _haptics,
             Audio = _audio,
+            // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
+            Ads = new SimulatedAdNetwork(),
         })
         {
             Screen = _window.ViewportSize,

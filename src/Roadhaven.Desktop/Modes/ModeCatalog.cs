@@ -12,5 +12,7 @@ public static class ModeCatalog
         new BenchMode(),
         new PrefsMode(),
         new ListScenesMode(),
+        new AutoplayMode(),
+        new SimulateMode(),
     ];
 }

@@ -2,6 +2,7 @@
 using System.Globalization;
 using System.Numerics;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Storage;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Util;
@@ -103,6 +104,26 @@ public sealed class GameManager : Component
         paintController?.SetActive(!tap);
     }
 
+    /// <summary>
+    /// Takes the van's price at completion and stores the van in its slot at the same moment, so a
+    /// player who quits on the level-passed panel keeps the van they paid for. The price is owed only
+    /// once: "SpendCoin" is cleared, so a Restart or a reopened workshop takes nothing more.
+    /// </summary>
+    public void TakeVanPrice()
+    {
+        var prefs = World.Prefs;
+        var slotName = prefs.GetString(Keys.CurrentSlot, "");
+        if (!IsUsableSlotName(slotName))
+        {
+            // No slot to put the van in: the player keeps the money.
+            World.Services.Log.Warn("Build scene: no parking slot for the finished van; its price is not taken.");
+            return;
+        }
+        StoreVanInSlot(prefs, new SlotKeys(slotName));
+        prefs.SetInt(Keys.Coin, prefs.GetInt(Keys.Coin, Keys.CoinDefault) - prefs.GetInt(Keys.SpendCoin, 0));
+        prefs.SetInt(Keys.SpendCoin, 0);
+    }
+
     public void CompleteLevel()
     {
         World.Prefs.SetInt(Keys.TuoStateKriko, 1);
@@ -126,10 +147,7 @@ public sealed class GameManager : Component
             ReturnToPark();
             return;
         }
-        var slot = new SlotKeys(slotName);
-        prefs.SetString(slot.Van, prefs.GetString(Keys.CurrentLevel, ""));
-        prefs.SetString(slot.Rent, RentState.Ready);
-        prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
+        StoreVanInSlot(prefs, new SlotKeys(slotName));
         prefs.SetInt(Keys.BuildTutorial, 1);
         prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
         _handedOff = true;
@@ -172,6 +190,14 @@ public sealed class GameManager : Component
         }
         missingLevelPanel?.SetActive(true);
         Invoke(ReturnToPark, missingLevelReturnDelay);
+    }
+
+    // Written at completion and again on "next"; both write the same values.
+    private static void StoreVanInSlot(IPreferences prefs, SlotKeys slot)
+    {
+        prefs.SetString(slot.Van, prefs.GetString(Keys.CurrentLevel, ""));
+        prefs.SetString(slot.Rent, RentState.Ready);
+        prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
     }
 
     private static bool IsUsableSlotName(string slotName) =>

@@ -340,9 +340,8 @@ public sealed class MiniGame : Component
     {
         effect?.Play();
         World.Services.Haptics.Pulse(HapticStrength.MediumImpact);
-        var prefs = World.Prefs;
-        EarnExp(prefs.GetInt(Keys.EarnCompleteVanExp, 0));
-        prefs.SetInt(Keys.Coin, prefs.GetInt(Keys.Coin, Keys.CoinDefault) - prefs.GetInt(Keys.SpendCoin, 0));
+        EarnExp(World.Prefs.GetInt(Keys.EarnCompleteVanExp, 0));
+        GameManager.Instance?.TakeVanPrice();
         GameManager.Instance?.CompleteLevel();
     }
 

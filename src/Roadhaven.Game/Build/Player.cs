@@ -311,12 +311,11 @@ public sealed partial class Player : Component
         upgButton?.SetActive(false);
         effect?.Play();
         World.Services.Haptics.Pulse(HapticStrength.MediumImpact);
-        var prefs = World.Prefs;
         if (!expState)
         {
-            EarnExp(prefs.GetInt(Keys.EarnCompleteVanExp, 0));
+            EarnExp(World.Prefs.GetInt(Keys.EarnCompleteVanExp, 0));
         }
-        prefs.SetInt(Keys.Coin, prefs.GetInt(Keys.Coin, Keys.CoinDefault) - prefs.GetInt(Keys.SpendCoin, 0));
+        GameManager.Instance?.TakeVanPrice();
         GameManager.Instance?.CompleteLevel();
     }
 

@@ -305,48 +305,6 @@ public sealed partial class WashingManager : Component
         CompletedLevelPanel?.SetActive(true);
     }
 
-    /// <summary>The player confirms: the car drives off and the next scene loads 4 s later.</summary>
-    public void TaskComplete()
-    {
-        CancelInvoke(nameof(WarningButton));
-        ResetMaterial(3);
-        proccesStatu = 4;
-        FreezeFoamAndLiftBubbles();
-        confetti?.SetActive(true);
-        CompletedLevelPanel?.SetActive(true);
-        ingamesScreen?.SetActive(false);
-        car?.SendMessage("rotate");
-        StartCoroutine(AracHereket());
-        Invoke(NextScene, 4f);
-        pirilti?.SetActive(true);
-    }
-
-    public void NextScene() => World.LoadScene(SceneNames.Road);
-
-    public void GoMainScene()
-    {
-        World.Prefs.SetInt(Keys.TuoState, 1);
-        World.LoadScene(SceneNames.Parking);
-    }
-
-    public void PauseButton()
-    {
-        World.Time.TimeScale = 0f;
-        ingamesScreen?.SetActive(false);
-    }
-
-    public void ResumeButton()
-    {
-        World.Time.TimeScale = 1f;
-        ingamesScreen?.SetActive(true);
-    }
-
-    public void Restart()
-    {
-        World.LoadScene(World.ActiveSceneName);
-        World.Time.TimeScale = 1f;
-    }
-
     /// <summary>One green blink of the current stage's button. Only stages 0..3 have a button.</summary>
     public void WarningButton()
     {
@@ -365,21 +323,8 @@ public sealed partial class WashingManager : Component
         Kumanda?.SetActive(false);
     }
 
-    /// <summary>The washed car drives off out of the bay.</summary>
-    public IEnumerator AracHereket()
-    {
-        yield return new WaitForSeconds(3f);
-        if (car != null && targetPos != null)
-        {
-            car.Transform.DOMove(targetPos.Transform.Position + new Vector3(0f, 0f, 10f), 1f);
-        }
-    }
-
     public float map(float x, float in_min, float in_max, float out_min, float out_max) =>
         (x - in_min) * (out_max - out_min) / (in_max - in_min) + out_min;
-
-    /// <summary>Leaves for the park from the missing-van message; nothing was changed, so nothing is written.</summary>
-    public void ReturnToPark() => World.LoadScene(SceneNames.Parking);
 
     private void CreateCarFromStore()
     {
@@ -393,15 +338,6 @@ public sealed partial class WashingManager : Component
         }
         var start = startPos != null ? startPos.Transform.Position : Vector3.Zero;
         car = World.Instantiate(cars[index], start, Quaternion.Identity);
-    }
-
-    private void ShowMissingCar()
-    {
-        TutoText?.SetActive(false);
-        tutorial?.SetActive(false);
-        ingamesScreen?.SetActive(false);
-        missingCarPanel?.SetActive(true);
-        Invoke(ReturnToPark, missingCarReturnSeconds);
     }
 
     private void FreezeFoamAndLiftBubbles()

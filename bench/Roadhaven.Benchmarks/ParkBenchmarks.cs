@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Roadhaven.Content;
+using Roadhaven.Content.Autoplay;
+using Roadhaven.Engine.Hosting;
+using Roadhaven.Engine.Services;
+using Roadhaven.Engine.Storage;
+using Roadhaven.Game.State;
+
+namespace Roadhaven.Benchmarks;
+
+/// <summary>
+/// One frame of the real park at its busiest: every area bought, every slot with a rented van paying
+/// rent, walking customers, rent pop-ups, the money label counting and the decorations' tweens.
+/// Goal: well under a quarter of a millisecond of logic, nothing allocated in a steady frame.
+/// </summary>
+[MemoryDiagnoser]
+public class ParkBenchmarks
+{
+    private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
+    private HeadlessHost _host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var prefs = new MemoryPreferences();
+        FullPark.Fill(prefs, Noon);
+        _host = new HeadlessHost(new RoadhavenContent(), new WorldServices
+        {
+            Preferences = prefs,
+            WallClock = new ManualWallClock(Noon),
+            Random = new SeededRandom(5),
+            Log = new MemoryLog(),
+        });
+        _host.LoadScene(SceneNames.Parking);
+        // Past the start: customers out walking, rent paid a few times, pools filled.
+        _host.StepSeconds(30f);
+    }
+
+    [Benchmark(Description = "Park frame, 16 of 16 slots rented (every area), customers, pop-ups, tweens")]
+    public void ParkFrame() => _host.Step();
+}
