@@ -168,24 +168,13 @@ public static class UpgradePanelBuilder
 
     private static GameObject BuildMoneyBurst(World world)
     {
-        var go = world.CreateObject("MoneyBurst");
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.EmissionRate = 0f;
-        ps.Burst = 36;
+        var ps = OneShotBurst.Build(world, "MoneyBurst", CoinMesh.Value, 36, Color.FromHex("#FFD23F"), Color.FromHex("#F5A623").WithAlpha(0f));
         ps.StartLifetime = 1.4f;
         ps.StartSpeed = 6f;
         ps.StartSize = 0.4f;
         ps.ConeAngle = 35f;
         ps.GravityModifier = 1f;
-        ps.StartColor = Color.FromHex("#FFD23F");
-        ps.EndColor = Color.FromHex("#F5A623").WithAlpha(0f);
-        ps.ParticleMesh = CoinMesh.Value;
-        var fx = go.AddComponent<OneShotEffect>();
-        fx.particles = ps;
-        fx.lifetime = 2f;
-        return go;
+        return ps.GameObject;
     }
 
     private static readonly Lazy<Mesh> CoinMesh = new(() =>

@@ -21,7 +21,7 @@ public static partial class UiKit
         return button;
     }
 
-    /// <summary>A big rounded button with a darker bottom edge and a white caption (park look unless told otherwise).</summary>
+    /// <summary>A big rounded button with a darker bottom edge and a white caption (the park's look unless told otherwise).</summary>
     public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         Color color, string caption, float fontSize, Action onClick, ButtonLook? look = null)
     {
@@ -30,9 +30,12 @@ public static partial class UiKit
         button.GetComponent<Image>()!.DropShadow = style.DropShadow;
         if (caption.Length > 0)
         {
-            var captionName = style.CaptionNamedAfterButton ? name + "Caption" : "Caption";
-            var label = Text(world, captionName, button.Transform, Middle, Vector2.Zero, size - style.CaptionInset, caption, fontSize, Color.White, outline: true);
-            label.OutlineColor = style.CaptionOutline;
+            var label = Text(world, style.CaptionName(name), button.Transform, Middle, Vector2.Zero, size - style.CaptionInset, caption, fontSize, Color.White);
+            if (style.CaptionOutline is { } outline)
+            {
+                label.Outline = true;
+                label.OutlineColor = outline;
+            }
         }
         return button;
     }

@@ -81,4 +81,14 @@ public static partial class UiKit
         label.Outline = outline;
         return label;
     }
+
+    /// <summary>A rounded bar: a dark track named after the bar and a fill that grows from the left; neither takes the pointer.</summary>
+    public static Image Bar(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color fill, float startFill = 0f)
+    {
+        var track = Image(world, name + "Track", parent, anchor, position, size, new Color(0f, 0f, 0f, 0.25f), size.Y * 0.5f, takesPointer: false);
+        var bar = Image(world, name, track.Transform, Middle, Vector2.Zero, size, fill, size.Y * 0.5f, takesPointer: false);
+        bar.FillMethod = ImageFill.Horizontal;
+        bar.FillAmount = startFill;
+        return bar;
+    }
 }

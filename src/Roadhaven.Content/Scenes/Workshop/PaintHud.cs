@@ -4,6 +4,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
+using Roadhaven.Game.Park;
 using static Roadhaven.Content.Scenes.Ui.UiKit;
 using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
@@ -34,7 +35,7 @@ public static class PaintHud
         mini.tapanim = Hint(world, "TapTheJack", canvas.Transform, "Tap to pump the jack!", new(0.5f, 1f), new(0f, -520f));
 
         var card = TitledCard(world, "Colors", canvas.Transform, Bottom, new(0f, -260f), new(980f, 420f), Blue, 120f, "ColorsTitle", out var head).GameObject;
-        card.AddComponent<PopIn>();
+        card.AddComponent<PanelPopIn>().duration = 0.3f;
         Text(world, "ColorsTitleText", head.Transform, Middle, Vector2.Zero, new(900f, 110f), "Pick a colour", 60f, Color.White, outline: true);
         mini.c1 = Swatch(world, card, "Swatch0", -300f, () => mini.ChangeColor(0));
         mini.c2 = Swatch(world, card, "Swatch1", -60f, () => mini.ChangeColor(1));

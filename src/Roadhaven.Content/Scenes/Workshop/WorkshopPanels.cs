@@ -4,6 +4,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
+using Roadhaven.Game.Park;
 using static Roadhaven.Content.Scenes.Ui.UiKit;
 using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
@@ -45,7 +46,7 @@ public static class WorkshopPanels
     {
         var card = TitledCard(world, name, canvas.Transform, Middle, Vector2.Zero, size, strip, 150f, name + "Title", out var head).GameObject;
         Text(world, name + "TitleText", head.Transform, Middle, Vector2.Zero, new(size.X - 60f, 130f), title, 68f, Color.White, outline: true);
-        card.AddComponent<PopIn>();
+        card.AddComponent<PanelPopIn>().duration = 0.3f;
         return card;
     }
 }
