@@ -72,8 +72,6 @@ public static class WashUiBuilder
         slot.RaycastTarget = false;
         Shape(world, "SlotDot" + key, slot.GameObject, new Vector2(0f, 0.5f), new Vector2(60f, 0f), new Vector2(56f, 56f), colour.WithAlpha(0.45f), "circle");
         Text(world, "SlotTitle" + key, slot.GameObject, title, 44f, Middle, new Vector2(30f, 0f), new Vector2(200f, 60f), Ink.WithAlpha(0.55f));
-        var tick = Shape(world, "SlotDone" + key, slot.GameObject, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(64f, 64f), GoGreen, "circle");
-        Shape(world, "SlotDoneStar" + key, tick.GameObject, Middle, Vector2.Zero, new Vector2(44f, 44f), Color.White, "star");
 
         var panel = Panel(world, "panel" + key, slot.GameObject, Middle, Vector2.Zero, new Vector2(320f, 150f), Color.White, 36f);
         panel.RaycastTarget = false;
@@ -84,6 +82,9 @@ public static class WashUiBuilder
         bar = Bar(world, "slider" + key, panel.GameObject, Top, new Vector2(0f, 110f), new Vector2(270f, 30f), colour);
         panel.GameObject.SetActive(false);
 
+        // After the panel, so it draws on top: the last stage's panel stays up when the wash is done.
+        var tick = Shape(world, "SlotDone" + key, slot.GameObject, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(64f, 64f), GoGreen, "circle");
+        Shape(world, "SlotDoneStar" + key, tick.GameObject, Middle, Vector2.Zero, new Vector2(44f, 44f), Color.White, "star");
         var done = slot.GameObject.AddComponent<StageDoneMark>();
         done.bar = bar;
         done.mark = tick.GameObject;
