@@ -114,6 +114,12 @@ public sealed class ParkSimulation
     private void BuyBuildAndWash(Slot slot, int van)
     {
         _moves.OpenBuyList(slot);
+        // The balance may have moved while the list opened (a count-down still running): look again.
+        if (!Affordable(_moves.Park, _catalog[van]))
+        {
+            _moves.CloseBuyList();
+            return;
+        }
         _moves.BuyVan(van);
         _moves.BuildVan();
         _moves.GoToWash();
@@ -128,13 +134,17 @@ public sealed class ParkSimulation
         var best = -1;
         foreach (var van in _catalog.Vans)
         {
-            if (van.NecessaryLevel <= park.playerLevel && van.Price <= park.coin)
+            if (Affordable(park, van))
             {
                 best = van.Index;
             }
         }
         return best;
     }
+
+    /// <summary>The level allows it and both the shown balance and the stored one cover its price.</summary>
+    private bool Affordable(ParkingManager park, VanModelData van) =>
+        van.NecessaryLevel <= park.playerLevel && van.Price <= park.coin && van.Price <= _moves.Coins;
 
     /// <summary>The first locked area the level and coins allow.</summary>
     private static SlotGroup? NextAreaToBuy(ParkingManager park)
@@ -185,14 +195,20 @@ public sealed class ParkSimulation
             _finger.Hold(at, 0.7f);
             if (_finger.WaitUntil(() => _moves.Shown("UpgradeButton"), 0.3f))
             {
+                // The panel pops in first; taps land once it stands still.
+                _finger.WaitSeconds(0.4f);
                 while (CanSpareFor(park, s.levelPrice))
                 {
                     _moves.TapUi("UpgradeButton");
                     _finger.Wait(3);
                     Result.VanUpgrades++;
                 }
-                _moves.TapUi("UpgradeClose");
-                _moves.Expect("the upgrade panel closed", () => !park.busy, 2f);
+                for (var attempt = 0; attempt < 4 && _moves.Shown("UpgradePanel"); attempt++)
+                {
+                    _moves.TapUi("UpgradeClose");
+                    _finger.WaitUntil(() => !_moves.Shown("UpgradePanel"), 0.5f);
+                }
+                _moves.Expect("the upgrade panel closed", () => !_moves.Shown("UpgradePanel"), 1f);
             }
             return true;
         }

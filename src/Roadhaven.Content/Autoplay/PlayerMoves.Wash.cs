@@ -34,6 +34,12 @@ public sealed partial class PlayerMoves
         var frames = Finger.FramesFor(StepSeconds);
         for (var i = 0; i < frames && going(); i++)
         {
+            if (AdShowing)
+            {
+                SitOutAd();
+                Finger.Press(over);
+                continue;
+            }
             var phase = (i % 40) / 40f;
             var y = over.Y + reach * (phase < 0.5f ? phase * 4f - 1f : 3f - phase * 4f);
             Finger.Move(new Vector2(over.X, y));

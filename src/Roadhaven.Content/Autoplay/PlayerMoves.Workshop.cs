@@ -41,6 +41,12 @@ public sealed partial class PlayerMoves
         var down = false;
         for (var i = 0; i < frames && !Shown("LevelPassed"); i++)
         {
+            if (AdShowing)
+            {
+                SitOutAd();
+                down = false;
+                continue;
+            }
             var hinted = Shown("SpeedTutorial") ? "SpeedButton" : Shown("IdleTutorial") ? "IdleSpeedButton" : null;
             if (hinted != null && W.Find(hinted) is { } upgrade)
             {
@@ -145,6 +151,10 @@ public sealed partial class PlayerMoves
             var frames = Finger.FramesFor(20f);
             for (var i = 0; i < frames && settled < 4; i++)
             {
+                if (AdShowing)
+                {
+                    break;
+                }
                 var here = Screen(part.Transform.Position, step);
                 var error = Screen(target, step) - here;
                 if (error.Length() < 3f)
@@ -167,6 +177,11 @@ public sealed partial class PlayerMoves
                 var h = Math.Clamp(a / (speed * 0.25f), -1f, 1f);
                 var v = Math.Clamp(b / (speed * 0.25f), -1f, 1f);
                 Finger.Move(centre + new Vector2(h, -v) * radius);
+            }
+            if (AdShowing)
+            {
+                SitOutAd();
+                continue;
             }
             Finger.Release();
             if (Finger.WaitUntil(done, 0.8f))

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Roadhaven.Engine.Core;
-using Roadhaven.Engine.Services;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 
@@ -124,6 +123,18 @@ public sealed partial class PlayerMoves(PointerDriver finger, Action<string> say
     }
 
     private const string AdCloseButton = "AdCloseButton";
+    private const string AdOverlay = "AdOverlay";
+
+    /// <summary>A full-window ad covers the game.</summary>
+    public bool AdShowing => W.Find(AdOverlay) != null;
+
+    /// <summary>Lets go and waits out a full-window ad (closing it when it offers a close button).</summary>
+    public void SitOutAd()
+    {
+        Finger.Release();
+        Report("an ad covers the game; waiting it out");
+        Expect("the ad to end", () => !AdShowing, 90f);
+    }
 
     private static readonly string[] Interruptions = [AdCloseButton, "ClaimButton", "IncomeOkButton"];
 

@@ -1,6 +1,7 @@
 using Roadhaven.Content.Data;
 using Roadhaven.Content.Models;
 using Roadhaven.Content.Scenes.Park;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
@@ -52,7 +53,7 @@ public static class ParkingScene
         // The walking customers, the offer customer at the gate and its star burst.
         CustomerSetup.Build(world, pm, layout);
 
-        var labels = ParkUi.Canvas(world, "AreaSignsCanvas", 2);
+        var labels = UiKit.Canvas(world, "AreaSignsCanvas", 2);
         ParkAreasBuilder.Build(world, layout, catalog.Park.Areas, labels.Transform);
         ParkHudBuilder.Build(world, pm);
         BuyPanelBuilder.Build(world, pm, vans);
@@ -71,8 +72,8 @@ public static class ParkingScene
         var images = new Image[vans.Count];
         for (var i = 0; i < vans.Count; i++)
         {
-            names[i] = ParkUi.Text(world, "Name" + i, holder.Transform, ParkUi.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, vans[i].Name, 40f, ParkUi.Ink);
-            images[i] = ParkUi.Image(world, "Picture" + i, holder.Transform, ParkUi.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, 0f, "van:" + vans[i].PrefKey);
+            names[i] = UiKit.Text(world, "Name" + i, holder.Transform, UiKit.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, vans[i].Name, 40f, ParkColors.Ink);
+            images[i] = UiKit.Image(world, "Picture" + i, holder.Transform, UiKit.Middle, System.Numerics.Vector2.Zero, System.Numerics.Vector2.One, Color.White, 0f, "van:" + vans[i].PrefKey);
         }
         holder.SetActive(false);
         pm.carNames = names;

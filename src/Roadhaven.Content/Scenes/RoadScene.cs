@@ -2,13 +2,14 @@ using System.Numerics;
 using Roadhaven.Content.Data;
 using Roadhaven.Content.Models;
 using Roadhaven.Content.Scenes.Park;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Content.Scenes.Wash;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Wash;
-using static Roadhaven.Content.Scenes.Wash.WashUi;
+using static Roadhaven.Content.Scenes.Wash.WashColors;
 
 namespace Roadhaven.Content.Scenes;
 
@@ -33,10 +34,10 @@ public static class RoadScene
         drive.cameraOffset = new Vector3(-7f, 11f, -14f);
         drive.path = [new(0f, 0f, -4f), new(0f, 0f, 22f), new(0.6f, 0f, 40f), new(1.6f, 0f, 58f), new(1.8f, 0f, 76f)];
 
-        var canvas = Canvas(world, "RoadCanvas", 0);
-        var pill = Shape(world, "RoadTitle", canvas, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(760f, 130f), new Color(1f, 1f, 1f, 0.8f), "", 65f);
-        Text(world, "RoadTitleText", pill.GameObject, "Off to its new spot!", 60f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 110f));
-        drive.backButton = Button(world, "BackToParkButton", canvas, "Back to the park", new Vector2(0.5f, 1f), new Vector2(0f, -220f), new Vector2(680f, 150f), GoGreen, drive.BackToPark).GameObject;
+        var canvas = UiKit.Canvas(world, "RoadCanvas", 0);
+        var pill = UiKit.Image(world, "RoadTitle", canvas.Transform, UiKit.Top, new Vector2(0f, 150f), new Vector2(760f, 130f), new Color(1f, 1f, 1f, 0.8f), 65f, takesPointer: false);
+        UiKit.Text(world, "RoadTitleText", pill.Transform, UiKit.Middle, Vector2.Zero, new Vector2(720f, 110f), "Off to its new spot!", 60f, Ink);
+        drive.backButton = UiKit.Button(world, "BackToParkButton", canvas.Transform, UiKit.Bottom, new Vector2(0f, -220f), new Vector2(680f, 150f), GoGreen, "Back to the park", 52f, drive.BackToPark, ButtonLook.Wash).GameObject;
     }
 
     private static void BuildCoast(World world)

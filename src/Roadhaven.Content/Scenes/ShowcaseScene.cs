@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
@@ -124,61 +125,26 @@ public static class ShowcaseScene
 
     private static void BuildUi(World world)
     {
-        var root = world.CreateObject("Canvas");
-        root.AddComponent<Canvas>().SortOrder = 0;
-        var top = Element(world, root, "Top bar", new Vector2(1040f, 150f), new Vector2(0.5f, 0f), new Vector2(0f, 100f));
-        var topImage = top.AddComponent<Image>();
-        topImage.Color = new Color(1f, 1f, 1f, 0.82f);
-        topImage.CornerRadius = 40f;
-        topImage.DropShadow = true;
-        var coin = Element(world, top, "Coin icon", new Vector2(100f, 100f), new Vector2(0f, 0.5f), new Vector2(80f, 0f));
-        coin.AddComponent<Image>().Sprite = "coin";
-        var coins = Element(world, top, "Coin text", new Vector2(260f, 90f), new Vector2(0f, 0.5f), new Vector2(270f, 0f));
-        var coinLabel = coins.AddComponent<Label>();
-        coinLabel.Text = "$5,500";
-        coinLabel.FontSize = 56f;
-        coinLabel.Align = TextAlign.Left;
-        coinLabel.Color = Color.FromHex("#3A4656");
-        var star = Element(world, top, "Star icon", new Vector2(90f, 90f), new Vector2(1f, 0.5f), new Vector2(-80f, 0f));
-        star.AddComponent<Image>().Sprite = "star";
+        var root = UiKit.Canvas(world, "Canvas", 0).Transform;
+        var top = UiKit.Image(world, "Top bar", root, UiKit.Top, new Vector2(0f, 100f), new Vector2(1040f, 150f), new Color(1f, 1f, 1f, 0.82f), 40f);
+        top.DropShadow = true;
+        UiKit.Image(world, "Coin icon", top.Transform, UiKit.Left, new Vector2(80f, 0f), new Vector2(100f, 100f), Color.White, sprite: "coin");
+        UiKit.Text(world, "Coin text", top.Transform, UiKit.Left, new Vector2(270f, 0f), new Vector2(260f, 90f), "$5,500", 56f, Color.FromHex("#3A4656"), TextAlign.Left);
+        UiKit.Image(world, "Star icon", top.Transform, UiKit.Right, new Vector2(-80f, 0f), new Vector2(90f, 90f), Color.White, sprite: "star");
 
-        var title = Element(world, root, "Title", new Vector2(1000f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, 270f));
-        var titleLabel = title.AddComponent<Label>();
-        titleLabel.Text = "Roadhaven <color=#FFE066>Showcase</color>";
-        titleLabel.FontSize = 72f;
-        titleLabel.Outline = true;
+        UiKit.Text(world, "Title", root, UiKit.Top, new Vector2(0f, 270f), new Vector2(1000f, 120f), "Roadhaven <color=#FFE066>Showcase</color>", 72f, Color.White, outline: true);
 
-        var bar = Element(world, root, "Level bar", new Vector2(700f, 56f), new Vector2(0.5f, 0f), new Vector2(0f, 390f));
-        var back = bar.AddComponent<Image>();
-        back.Color = new Color(0.15f, 0.2f, 0.3f, 0.45f);
-        back.CornerRadius = 28f;
-        var fill = Element(world, bar, "Level fill", new Vector2(700f, 56f), new Vector2(0.5f, 0.5f), Vector2.Zero);
-        var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = Color.FromHex("#7CD36B");
-        fillImage.CornerRadius = 28f;
+        var bar = UiKit.Image(world, "Level bar", root, UiKit.Top, new Vector2(0f, 390f), new Vector2(700f, 56f), new Color(0.15f, 0.2f, 0.3f, 0.45f), 28f);
+        var fillImage = UiKit.Image(world, "Level fill", bar.Transform, UiKit.Middle, Vector2.Zero, new Vector2(700f, 56f), Color.FromHex("#7CD36B"), 28f);
         fillImage.FillMethod = ImageFill.Horizontal;
         fillImage.FillAmount = 0.2f;
         fillImage.DOFillAmount(0.85f, 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var level = Element(world, bar, "Level text", new Vector2(700f, 56f), new Vector2(0.5f, 0.5f), Vector2.Zero);
-        var levelLabel = level.AddComponent<Label>();
-        levelLabel.Text = "Level 3";
-        levelLabel.FontSize = 40f;
-        levelLabel.Outline = true;
+        UiKit.Text(world, "Level text", bar.Transform, UiKit.Middle, Vector2.Zero, new Vector2(700f, 56f), "Level 3", 40f, Color.White, outline: true);
 
-        var button = Element(world, root, "Showcase button", new Vector2(640f, 150f), new Vector2(0.5f, 1f), new Vector2(0f, -190f));
-        var face = button.AddComponent<Image>();
-        face.Color = Color.FromHex("#5CC46A");
-        face.CornerRadius = 48f;
-        face.BottomEdge = true;
-        face.DropShadow = true;
-        var click = button.AddComponent<Button>();
-        var caption = Element(world, button, "Button text", new Vector2(520f, 110f), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f));
-        var captionLabel = caption.AddComponent<Label>();
-        captionLabel.Text = "Collect";
-        captionLabel.FontSize = 64f;
-        captionLabel.Outline = true;
-        var icon = Element(world, button, "Button icon", new Vector2(90f, 90f), new Vector2(0f, 0.5f), new Vector2(110f, 0f));
-        icon.AddComponent<Image>().Sprite = "wrench";
+        var click = UiKit.ButtonFace(world, "Showcase button", root, UiKit.Bottom, new Vector2(0f, -190f), new Vector2(640f, 150f), Color.FromHex("#5CC46A"), 48f);
+        click.GetComponent<Image>()!.DropShadow = true;
+        var captionLabel = UiKit.Text(world, "Button text", click.Transform, UiKit.Middle, new Vector2(40f, 0f), new Vector2(520f, 110f), "Collect", 64f, Color.White, outline: true);
+        UiKit.Image(world, "Button icon", click.Transform, UiKit.Left, new Vector2(110f, 0f), new Vector2(90f, 90f), Color.White, sprite: "wrench");
         var taps = 0;
         click.AddListener(() =>
         {
@@ -189,21 +155,9 @@ public static class ShowcaseScene
         var icons = new[] { "padlock", "bubbles", "speed", "check", "close", "hand", "arrow", "circle" };
         for (var i = 0; i < icons.Length; i++)
         {
-            var go = Element(world, root, "Icon " + icons[i], new Vector2(96f, 96f), new Vector2(0.5f, 1f), new Vector2((i - 3.5f) * 118f, -400f));
-            var img = go.AddComponent<Image>();
-            img.Sprite = icons[i];
-            img.Color = i >= 3 ? Color.FromHex("#3A4656") : Color.White;
+            var tint = i >= 3 ? Color.FromHex("#3A4656") : Color.White;
+            UiKit.Image(world, "Icon " + icons[i], root, UiKit.Bottom, new Vector2((i - 3.5f) * 118f, -400f), new Vector2(96f), tint, sprite: icons[i]);
         }
-    }
-
-    private static GameObject Element(World world, GameObject parent, string name, Vector2 size, Vector2 anchor, Vector2 position)
-    {
-        var go = world.CreateObject(name, parent);
-        var rt = go.AddComponent<RectTransform>();
-        rt.Size = size;
-        rt.Anchor = anchor;
-        rt.AnchoredPosition = position;
-        return go;
     }
 
     private static GameObject Static(World world, string name, Mesh mesh, Color color)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Content.Scenes.Workshop;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -49,7 +50,7 @@ public static class WorkshopScene
         manager.spawnPoint = spawn.Transform;
         manager.whellPoint = Point(world, "WhellPoint", new CameraPose(WorkshopCameraPoses.NewWheelPoint, Vector3.Zero));
 
-        var hud = WorkshopUiKit.Canvas(world, "InGameScreen", 0);
+        var hud = UiKit.Canvas(world, "InGameScreen", 0);
         manager.ingamesScreen = hud;
         var bar = WorkshopTopBar.Build(world, hud);
         manager.level_text = bar.LevelTitle;
@@ -65,7 +66,7 @@ public static class WorkshopScene
 
     private static GameObject BuildTapRig(World world, Camera camera, WorkshopTopBar bar, ParticleSystem effect)
     {
-        var rig = WorkshopUiKit.Canvas(world, "TapToAssemble", 1);
+        var rig = UiKit.Canvas(world, "TapToAssemble", 1);
         rig.SetActive(false);
         var player = rig.AddComponent<Player>();
         player.cam = camera.GameObject;
@@ -85,10 +86,10 @@ public static class WorkshopScene
 
     private static GameObject BuildPaintRig(World world, Camera camera, WorkshopTopBar bar, ParticleSystem effect, GameManager manager)
     {
-        var rig = WorkshopUiKit.Canvas(world, "PaintAndWheel", 1);
+        var rig = UiKit.Canvas(world, "PaintAndWheel", 1);
         rig.SetActive(false);
         // The stick reads the finger before the mini-game moves the part.
-        var hudHolder = WorkshopUiKit.Fill(world, "PaintHud", rig);
+        var hudHolder = UiKit.Stretch(world, "PaintHud", rig.Transform).GameObject;
         PaintHud.BuildStick(world, hudHolder);
         var mini = rig.AddComponent<MiniGame>();
         PaintHud.Build(world, hudHolder, mini, manager);

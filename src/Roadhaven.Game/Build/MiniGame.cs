@@ -85,9 +85,7 @@ public sealed class MiniGame : Component
         {
             playerLevelTxt.Text = "Level " + playerLevel.ToString(CultureInfo.InvariantCulture);
         }
-        exp = prefs.GetFloat(Keys.Exp, Keys.ExpDefault);
-        maxExp = playerLevel * 50;
-        expSlider?.DOFillAmount(exp / maxExp, 0.5f);
+        exp = WorkshopExperience.Load(prefs, playerLevel, expSlider, out maxExp);
     }
 
     public void Kriko1()
@@ -278,17 +276,7 @@ public sealed class MiniGame : Component
 
     public void EarnExp(int value)
     {
-        exp += value;
-        if (exp >= maxExp)
-        {
-            exp = maxExp;
-        }
-        if (World.Prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault) == 1)
-        {
-            exp = maxExp;
-        }
-        World.Prefs.SetFloat(Keys.Exp, exp);
-        expSlider?.DOFillAmount(exp / maxExp, 0.5f);
+        exp = WorkshopExperience.Earn(World.Prefs, exp, maxExp, value, expSlider);
     }
 
     public float map(float x, float in_min, float in_max, float out_min, float out_max) =>

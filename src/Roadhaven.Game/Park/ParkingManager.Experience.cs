@@ -1,7 +1,6 @@
 #pragma warning disable IDE1006
 using System.Collections;
 using Roadhaven.Engine.Timing;
-using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Park;
@@ -46,12 +45,23 @@ public sealed partial class ParkingManager
             _shownLevel = playerLevel;
             playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
-        var fill = ExperienceRules.Fill(exp, maxExp);
-        if (expSlider != null && fill != _fillTarget)
+        // The bar is eased toward this by Update: a new tween per rent would allocate many times a second.
+        _fillTarget = ExperienceRules.Fill(exp, maxExp);
+    }
+
+    /// <summary>How fast the experience bar closes in on its value (a share of the gap per second).</summary>
+    public const float ExpBarEaseRate = 8f;
+
+    /// <summary>Moves the experience bar a step toward its value.</summary>
+    private void EaseExpBar()
+    {
+        if (expSlider == null || _fillTarget < 0f || expSlider.FillAmount == _fillTarget)
         {
-            _fillTarget = fill;
-            expSlider.DOFillAmount(fill, 0.5f);
+            return;
         }
+        var f = expSlider.FillAmount;
+        var next = f + (_fillTarget - f) * MathF.Min(1f, World.Time.DeltaTime * ExpBarEaseRate);
+        expSlider.FillAmount = MathF.Abs(_fillTarget - next) < 0.002f ? _fillTarget : next;
     }
 
     /// <summary>The reward pop-up; a level reached while another panel is open waits until it closes.</summary>

@@ -138,6 +138,7 @@ public sealed partial class ParkingManager : Component
     protected override void Update()
     {
         EaseCoinLabel();
+        EaseExpBar();
         var input = World.Input;
         if (input.WorldPointerPressed)
         {

@@ -33,37 +33,30 @@ public class UIMove : UIAnimation
 
     protected override void Update()
     {
-        var dt = World.Time.DeltaTime;
         if (IsLoopAnimationStarted)
         {
             IsLoopAnimationDone = false;
-            var p = UiApproach.Step(Transform.LocalPosition, LoopDest, dt, AnimationLoopSpeed);
-            Transform.LocalPosition = p;
-            if (UiApproach.Within(p, LoopDest, Tolerance))
-            {
-                LoopDest = UiApproach.AreEqual(LoopDest, To) ? From : To;
-            }
+            Transform.LocalPosition = UiApproach.Bounce(Transform.LocalPosition, ref LoopDest, From, To, World.Time.DeltaTime, AnimationLoopSpeed, Tolerance);
         }
-        if (IsAnimationStarted)
+        if (IsAnimationStarted && RunArrives())
         {
-            var p = UiApproach.Step(Transform.LocalPosition, To, dt, AnimationSpeed);
-            Transform.LocalPosition = p;
-            if (UiApproach.Within(p, To, Tolerance))
-            {
-                IsAnimationStarted = false;
-                IsAnimationDone = true;
-            }
+            IsAnimationStarted = false;
+            IsAnimationDone = true;
         }
-        if (IsReverseAnimationStarted)
+        if (IsReverseAnimationStarted && RunArrives())
         {
-            var p = UiApproach.Step(Transform.LocalPosition, To, dt, AnimationSpeed);
-            Transform.LocalPosition = p;
-            if (UiApproach.Within(p, To, Tolerance))
-            {
-                IsReverseAnimationStarted = false;
-                IsReverseAnimationDone = true;
-            }
+            IsReverseAnimationStarted = false;
+            IsReverseAnimationDone = true;
         }
+    }
+
+    // Forward and reverse runs both head for To: a reverse start swaps the endpoints.
+    private bool RunArrives()
+    {
+        var value = Transform.LocalPosition;
+        var arrived = UiApproach.Arrive(ref value, To, World.Time.DeltaTime, AnimationSpeed, Tolerance);
+        Transform.LocalPosition = value;
+        return arrived;
     }
 
     public override void PlayAnimation(OnAnimationDoneDelegate? action)

@@ -44,39 +44,32 @@ public class UIScale : UIAnimation
 
     protected override void Update()
     {
-        var dt = World.Time.DeltaTime;
         if (IsLoopAnimationStarted)
         {
             IsLoopAnimationDone = false;
-            var s = UiApproach.Step(Transform.LocalScale, LoopDest, dt, AnimationLoopSpeed);
-            Transform.LocalScale = s;
-            if (UiApproach.Within(s, LoopDest, LoopTolerance))
-            {
-                LoopDest = UiApproach.AreEqual(LoopDest, To) ? From : To;
-            }
+            Transform.LocalScale = UiApproach.Bounce(Transform.LocalScale, ref LoopDest, From, To, World.Time.DeltaTime, AnimationLoopSpeed, LoopTolerance);
         }
-        if (IsAnimationStarted)
+        if (IsAnimationStarted && RunArrives())
         {
-            var s = UiApproach.Step(Transform.LocalScale, To, dt, AnimationSpeed);
-            Transform.LocalScale = s;
-            if (UiApproach.Within(s, To, RunTolerance))
-            {
-                IsAnimationStarted = false;
-                IsAnimationDone = true;
-                AnimationDone();
-            }
+            IsAnimationStarted = false;
+            IsAnimationDone = true;
+            AnimationDone();
         }
-        if (IsReverseAnimationStarted)
+        if (IsReverseAnimationStarted && RunArrives())
         {
-            var s = UiApproach.Step(Transform.LocalScale, To, dt, AnimationSpeed);
-            Transform.LocalScale = s;
-            if (UiApproach.Within(s, To, RunTolerance))
-            {
-                IsReverseAnimationStarted = false;
-                IsReverseAnimationDone = true;
-                AnimationDone();
-            }
+            IsReverseAnimationStarted = false;
+            IsReverseAnimationDone = true;
+            AnimationDone();
         }
+    }
+
+    // Forward and reverse runs both head for To: a reverse start swaps the endpoints.
+    private bool RunArrives()
+    {
+        var value = Transform.LocalScale;
+        var arrived = UiApproach.Arrive(ref value, To, World.Time.DeltaTime, AnimationSpeed, RunTolerance);
+        Transform.LocalScale = value;
+        return arrived;
     }
 
     public override void PlayAnimation(OnAnimationDoneDelegate? action)

@@ -35,4 +35,21 @@ public static class UiApproach
     public static bool AreEqual(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < EqualSquared;
 
     public static bool AreEqual(Color a, Color b) => Vector4.DistanceSquared(a.ToVector4(), b.ToVector4()) < EqualSquared;
+
+    /// <summary>One frame of a run: steps the value toward the target; true once it is within the tolerance.</summary>
+    public static bool Arrive(ref Vector3 value, Vector3 target, float deltaTime, float rate, float tolerance)
+    {
+        value = Step(value, target, deltaTime, rate);
+        return Within(value, target, tolerance);
+    }
+
+    /// <summary>One frame of a back-and-forth loop: steps toward the destination and turns it round at either end.</summary>
+    public static Vector3 Bounce(Vector3 value, ref Vector3 destination, Vector3 from, Vector3 to, float deltaTime, float rate, float tolerance)
+    {
+        if (Arrive(ref value, destination, deltaTime, rate, tolerance))
+        {
+            destination = AreEqual(destination, to) ? from : to;
+        }
+        return value;
+    }
 }

@@ -4,6 +4,7 @@ using Roadhaven.Content.Data;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Game.Ads;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 using Xunit.Abstractions;
@@ -19,6 +20,31 @@ namespace Roadhaven.Game.Tests.Loop;
 public sealed class VanLoopScenarioTests(ITestOutputHelper output)
 {
     private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
+
+    [Theory]
+    [InlineData(VanVariant.Tap)]
+    [InlineData(VanVariant.Paint)]
+    public void The_scripted_player_waits_out_an_interstitial_in_the_workshop_and_still_gets_the_rent(VanVariant variant)
+    {
+        var prefs = new MemoryPreferences();
+        // The workshop visit is the third ad point, so an interstitial shows ten seconds into the build.
+        prefs.SetInt(Keys.AdIndex, AdvertisementController.CadenceEvery - 1);
+        var clock = new ManualWallClock(Noon);
+        var ads = new SimulatedAdNetwork();
+        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices { Preferences = prefs, WallClock = clock, Random = new SeededRandom(3), Ads = ads });
+        host.LoadScene(SceneNames.Parking);
+        var lines = new List<string>();
+        var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), lines.Add);
+
+        var ok = new VanLoopPlayer(moves, lines.Add).Run(VanLoopPlayer.FirstVanOf(variant));
+
+        foreach (var line in lines)
+        {
+            output.WriteLine(line);
+        }
+        Assert.True(ok, string.Join('\n', lines));
+        Assert.Contains(lines, l => l.Contains("an ad covers the game", StringComparison.Ordinal));
+    }
 
     [Theory]
     [InlineData(VanVariant.Tap)]

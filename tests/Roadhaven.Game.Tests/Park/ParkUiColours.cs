@@ -6,9 +6,9 @@ namespace Roadhaven.Game.Tests.Park;
 /// <summary>The buy button's three looks, as the park's UI paints them.</summary>
 internal static class ParkUiColours
 {
-    public static Color Go => ParkUi.Go;
+    public static Color Go => ParkColors.Go;
 
-    public static Color Short => ParkUi.Short;
+    public static Color Short => ParkColors.Short;
 
-    public static Color Locked => ParkUi.Locked;
+    public static Color Locked => ParkColors.Locked;
 }

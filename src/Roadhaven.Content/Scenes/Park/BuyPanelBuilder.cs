@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadhaven.Content.Data;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -23,21 +24,21 @@ public static class BuyPanelBuilder
 
     public static GameObject Build(World world, ParkingManager pm, IReadOnlyList<VanModelData> vans)
     {
-        var canvasGo = ParkUi.Canvas(world, "BuyCanvas", 10);
-        var card = ParkUi.Panel(world, PanelName, canvasGo.Transform, new Vector2(980f, 1400f), 160f, "BUY A VAN", ParkUi.Go, out var panel, out _);
+        var canvasGo = UiKit.Canvas(world, "BuyCanvas", 10);
+        var card = UiKit.Panel(world, PanelName, canvasGo.Transform, new Vector2(980f, 1400f), 160f, "BUY A VAN", ParkColors.Go, out var panel, out _);
         var anim = panel.AddComponent<EngineAnimation>();
         anim.AddClip(new AnimationClip("PopupAnimation1").Add("Card", AnimatedProperty.LocalScale,
             (0f, new Vector3(0.8f)), (0.16f, new Vector3(1.04f)), (0.26f, Vector3.One)));
         // The clip pops the card; the generic pop-in is not wanted twice.
         panel.GetComponent<PanelPopIn>()!.Enabled = false;
-        ParkUi.CloseButton(world, card.Transform, pm.HideBuyPanel);
+        UiKit.CloseButton(world, card.Transform, ParkColors.Stop, pm.HideBuyPanel);
 
-        var view = ParkUi.Rect(world, "Viewport", card.Transform, ParkUi.Middle, new Vector2(-10f, 70f), new Vector2(900f, 1200f));
+        var view = UiKit.Rect(world, "Viewport", card.Transform, UiKit.Middle, new Vector2(-10f, 70f), new Vector2(900f, 1200f));
         var scroll = view.GameObject.AddComponent<ScrollView>();
-        var content = ParkUi.Rect(world, "Content", view.Transform, ParkUi.Middle, Vector2.Zero, new Vector2(900f, vans.Count * EntryHeight));
+        var content = UiKit.Rect(world, "Content", view.Transform, UiKit.Middle, Vector2.Zero, new Vector2(900f, vans.Count * EntryHeight));
         scroll.Content = content;
         scroll.ContentHeight = vans.Count * EntryHeight;
-        var track = ParkUi.Image(world, ScrollbarName, card.Transform, new Vector2(1f, 0.5f), new Vector2(-26f, 70f), new Vector2(22f, 1160f), Color.FromHex("#E3E8EE"), 11f);
+        var track = UiKit.Image(world, ScrollbarName, card.Transform, new Vector2(1f, 0.5f), new Vector2(-26f, 70f), new Vector2(22f, 1160f), Color.FromHex("#E3E8EE"), 11f);
         var bar = track.GameObject.AddComponent<Scrollbar>();
         scroll.Scrollbar = bar;
         pm.scrollbar = bar;
@@ -54,25 +55,25 @@ public static class BuyPanelBuilder
     private static void Entry(World world, Transform content, int index, VanModelData van)
     {
         var y = -content.GameObject.GetComponent<RectTransform>()!.Size.Y * 0.5f + EntryHeight * (index + 0.5f);
-        var row = ParkUi.Image(world, "Van" + index, content, ParkUi.Middle, new Vector2(0f, y), new Vector2(880f, EntryHeight - 20f), ParkUi.CardTint, 32f);
-        var picture = ParkUi.Image(world, "Picture", row.Transform, new Vector2(0f, 0.5f), new Vector2(135f, 0f), new Vector2(230f, 170f), Color.White, 24f, "van:" + van.PrefKey);
+        var row = UiKit.Image(world, "Van" + index, content, UiKit.Middle, new Vector2(0f, y), new Vector2(880f, EntryHeight - 20f), ParkColors.CardTint, 32f);
+        var picture = UiKit.Image(world, "Picture", row.Transform, new Vector2(0f, 0.5f), new Vector2(135f, 0f), new Vector2(230f, 170f), Color.White, 24f, "van:" + van.PrefKey);
         picture.RaycastTarget = false;
-        var name = ParkUi.Text(world, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, -52f), new Vector2(360f, 64f), van.Name, 46f, ParkUi.Ink, TextAlign.Left);
+        var name = UiKit.Text(world, "Name", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, -52f), new Vector2(360f, 64f), van.Name, 46f, ParkColors.Ink, TextAlign.Left);
         name.AutoShrink = true;
-        ParkUi.Icon(world, "Coin", row.Transform, new Vector2(0f, 0.5f), new Vector2(283f, 22f), 52f, "coin", Color.White);
-        var price = ParkUi.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(450f, 22f), new Vector2(240f, 60f),
-            van.PriceText, 48f, ParkUi.Ink, TextAlign.Left);
-        ParkUi.Text(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 80f), new Vector2(360f, 48f),
-            ExperienceRules.LevelText(van.NecessaryLevel), 38f, ParkUi.SoftInk, TextAlign.Left);
+        UiKit.Icon(world, "Coin", row.Transform, new Vector2(0f, 0.5f), new Vector2(283f, 22f), 52f, "coin", Color.White);
+        var price = UiKit.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(450f, 22f), new Vector2(240f, 60f),
+            van.PriceText, 48f, ParkColors.Ink, TextAlign.Left);
+        UiKit.Text(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 80f), new Vector2(360f, 48f),
+            ExperienceRules.LevelText(van.NecessaryLevel), 38f, ParkColors.SoftInk, TextAlign.Left);
 
         var offer = row.GameObject.AddComponent<BuyVan>();
         offer.necessaryLevel = van.NecessaryLevel;
         offer.PrefKey = van.PrefKey;
         offer.txt = price;
-        offer.orange = ParkUi.Locked;
-        offer.green = ParkUi.Go;
-        offer.gray = ParkUi.Short;
-        var button = ParkUi.Button(world, "BuyButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-135f, 0f), new Vector2(230f, 130f), ParkUi.Go, BuyVan.BuyText, 50f, offer.Buy);
+        offer.orange = ParkColors.Locked;
+        offer.green = ParkColors.Go;
+        offer.gray = ParkColors.Short;
+        var button = UiKit.Button(world, "BuyButton", row.Transform, new Vector2(1f, 0.5f), new Vector2(-135f, 0f), new Vector2(230f, 130f), ParkColors.Go, BuyVan.BuyText, 50f, offer.Buy);
         offer.buyButton = button.GetComponent<Image>();
         offer.buyTxt = button.Transform.Find("Caption")!.GameObject.GetComponent<Label>();
     }

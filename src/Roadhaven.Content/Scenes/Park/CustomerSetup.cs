@@ -128,26 +128,15 @@ public static class CustomerSetup
 
     private static GameObject BuildStarEffect(World world)
     {
-        var go = world.CreateObject("StarEffect");
-        go.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.EmissionRate = 0f;
-        ps.Burst = 26;
+        var ps = OneShotBurst.Build(world, "StarEffect", StarMesh.Value, 26, Color.FromHex("#FFE066"), Color.FromHex("#FFB020").WithAlpha(0f));
+        ps.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
         ps.StartLifetime = 1.3f;
         ps.StartSpeed = 3.2f;
         ps.StartSize = 0.45f;
         ps.EndSizeFactor = 0.3f;
         ps.ConeAngle = 55f;
         ps.GravityModifier = 0.35f;
-        ps.StartColor = Color.FromHex("#FFE066");
-        ps.EndColor = Color.FromHex("#FFB020").WithAlpha(0f);
-        ps.ParticleMesh = StarMesh.Value;
-        var fx = go.AddComponent<OneShotEffect>();
-        fx.particles = ps;
-        fx.lifetime = 2f;
-        return go;
+        return ps.GameObject;
     }
 
     private static readonly Lazy<Mesh> StarMesh = new(() =>

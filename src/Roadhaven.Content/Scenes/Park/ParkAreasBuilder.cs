@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadhaven.Content.Data;
 using Roadhaven.Content.Models;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Rendering;
@@ -117,18 +118,18 @@ public static class ParkAreasBuilder
         follower.target = group.lockObj!.Transform;
         follower.shownWith = group.lockObj;
         follower.topClear = 270f;
-        var content = ParkUi.Rect(world, "Sign", holder.Transform, ParkUi.TopLeft, Vector2.Zero, new Vector2(300f, 160f));
+        var content = UiKit.Rect(world, "Sign", holder.Transform, UiKit.TopLeft, Vector2.Zero, new Vector2(300f, 160f));
         follower.content = content;
         var back = content.GameObject.AddComponent<Image>();
         back.Color = new Color(1f, 1f, 1f, 0.82f);
         back.CornerRadius = 30f;
         back.RaycastTarget = false;
         back.DropShadow = true;
-        ParkUi.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(56f, 0f), 54f, "coin", Color.White);
-        group.pricetxt = ParkUi.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(26f, 0f), new Vector2(210f, 70f),
-            "$" + StoredNumbers.Format(price), 48f, ParkUi.Ink);
-        group.levelTxt = ParkUi.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(280f, 60f),
-            ExperienceRules.LevelText(level), 40f, ParkUi.Locked);
+        UiKit.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(56f, 0f), 54f, "coin", Color.White);
+        group.pricetxt = UiKit.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(26f, 0f), new Vector2(210f, 70f),
+            "$" + StoredNumbers.Format(price), 48f, ParkColors.Ink);
+        group.levelTxt = UiKit.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(280f, 60f),
+            ExperienceRules.LevelText(level), 40f, ParkColors.Locked);
         // Sit the sign just in front of the padlock, on the camera's side.
         follower.worldOffset = new Vector3(0f, 0f, -0.6f);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -20,7 +21,7 @@ public static class ParkHudBuilder
 
     public static Transform Build(World world, ParkingManager pm)
     {
-        var hud = ParkUi.Canvas(world, "HudCanvas", 5);
+        var hud = UiKit.Canvas(world, "HudCanvas", 5);
         TopBar(world, hud.Transform, pm);
         TapFast(world, hud.Transform, pm);
         pm.tutorial = FirstVisitHint(world, hud.Transform);
@@ -30,34 +31,34 @@ public static class ParkHudBuilder
 
     private static void TopBar(World world, Transform hud, ParkingManager pm)
     {
-        var bar = ParkUi.Image(world, "TopBar", hud, ParkUi.Top, new Vector2(0f, 110f), new Vector2(1040f, 170f), new Color(1f, 1f, 1f, 0.78f), 44f);
+        var bar = UiKit.Image(world, "TopBar", hud, UiKit.Top, new Vector2(0f, 110f), new Vector2(1040f, 170f), new Color(1f, 1f, 1f, 0.78f), 44f);
         bar.DropShadow = true;
         // The bar itself does not take the pointer: the park behind it can still be tapped.
         bar.RaycastTarget = false;
-        var coinBack = ParkUi.Image(world, "CoinBack", bar.Transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(330f, 110f), ParkUi.CardTint, 55f);
+        var coinBack = UiKit.Image(world, "CoinBack", bar.Transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(330f, 110f), ParkColors.CardTint, 55f);
         coinBack.RaycastTarget = false;
-        ParkUi.Icon(world, "CoinIcon", coinBack.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 92f, "coin", Color.White);
-        var coin = ParkUi.Text(world, CoinLabelName, coinBack.Transform, ParkUi.Middle, new Vector2(40f, 0f), new Vector2(230f, 90f), "0", 58f, ParkUi.Ink);
+        UiKit.Icon(world, "CoinIcon", coinBack.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 92f, "coin", Color.White);
+        var coin = UiKit.Text(world, CoinLabelName, coinBack.Transform, UiKit.Middle, new Vector2(40f, 0f), new Vector2(230f, 90f), "0", 58f, ParkColors.Ink);
         var anim = coin.GameObject.AddComponent<EngineAnimation>();
         anim.AddClip(new AnimationClip("BounceOnce").Add("", AnimatedProperty.LocalScale,
             (0f, Vector3.One), (0.1f, new Vector3(1.25f)), (0.25f, new Vector3(0.95f)), (0.35f, Vector3.One)));
         pm.coinTxt = coin;
 
-        pm.playerLevelTxt = ParkUi.Text(world, "LevelText", bar.Transform, ParkUi.Middle, new Vector2(70f, -28f), new Vector2(300f, 64f), "Level 1", 48f, ParkUi.Ink);
-        ParkUi.Icon(world, "LevelStar", bar.Transform, ParkUi.Middle, new Vector2(-110f, -28f), 60f, "star", ParkUi.Gold);
-        var track = ParkUi.Image(world, "ExpTrack", bar.Transform, ParkUi.Middle, new Vector2(40f, 34f), new Vector2(380f, 40f), Color.FromHex("#D8DEE6"), 20f);
+        pm.playerLevelTxt = UiKit.Text(world, "LevelText", bar.Transform, UiKit.Middle, new Vector2(70f, -28f), new Vector2(300f, 64f), "Level 1", 48f, ParkColors.Ink);
+        UiKit.Icon(world, "LevelStar", bar.Transform, UiKit.Middle, new Vector2(-110f, -28f), 60f, "star", ParkColors.Gold);
+        var track = UiKit.Image(world, "ExpTrack", bar.Transform, UiKit.Middle, new Vector2(40f, 34f), new Vector2(380f, 40f), Color.FromHex("#D8DEE6"), 20f);
         track.RaycastTarget = false;
-        var fill = ParkUi.Image(world, "ExpFill", track.Transform, ParkUi.Middle, Vector2.Zero, new Vector2(372f, 32f), ParkUi.Go, 16f);
+        var fill = UiKit.Image(world, "ExpFill", track.Transform, UiKit.Middle, Vector2.Zero, new Vector2(372f, 32f), ParkColors.Go, 16f);
         fill.FillMethod = ImageFill.Horizontal;
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         pm.expSlider = fill;
 
-        var pause = ParkUi.Button(world, "PauseButton", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f), ParkUi.Ad, "", 40f, () => { });
+        var pause = UiKit.Button(world, "PauseButton", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f), ParkColors.Ad, "", 40f, () => { });
         pause.GetComponent<Image>()!.CornerRadius = 60f;
-        var left = ParkUi.Image(world, "BarLeft", pause.Transform, ParkUi.Middle, new Vector2(-16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
+        var left = UiKit.Image(world, "BarLeft", pause.Transform, UiKit.Middle, new Vector2(-16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
         left.RaycastTarget = false;
-        var right = ParkUi.Image(world, "BarRight", pause.Transform, ParkUi.Middle, new Vector2(16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
+        var right = UiKit.Image(world, "BarRight", pause.Transform, UiKit.Middle, new Vector2(16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
         right.RaycastTarget = false;
         PausePanel(world, pause);
     }
@@ -65,16 +66,16 @@ public static class ParkHudBuilder
     /// <summary>The pause button stops the park's clock behind a card until the player resumes.</summary>
     private static void PausePanel(World world, Button pause)
     {
-        var canvas = ParkUi.Canvas(world, "PauseCanvas", 60);
-        var card = ParkUi.Panel(world, "PausePanel", canvas.Transform, new Vector2(800f, 560f), 0f, "PAUSED", ParkUi.Ad, out var panel, out _);
+        var canvas = UiKit.Canvas(world, "PauseCanvas", 60);
+        var card = UiKit.Panel(world, "PausePanel", canvas.Transform, new Vector2(800f, 560f), 0f, "PAUSED", ParkColors.Ad, out var panel, out _);
         void Resume()
         {
             world.Time.TimeScale = 1f;
             panel.SetActive(false);
         }
-        ParkUi.Text(world, "Hint", card.Transform, ParkUi.Middle, new Vector2(0f, -20f), new Vector2(700f, 80f), "Your vans wait for you", 46f, ParkUi.SoftInk);
-        ParkUi.Button(world, "Resume", card.Transform, ParkUi.Bottom, new Vector2(0f, -110f), new Vector2(440f, 140f), ParkUi.Go, "RESUME", 60f, Resume);
-        ParkUi.CloseButton(world, card.Transform, Resume);
+        UiKit.Text(world, "Hint", card.Transform, UiKit.Middle, new Vector2(0f, -20f), new Vector2(700f, 80f), "Your vans wait for you", 46f, ParkColors.SoftInk);
+        UiKit.Button(world, "Resume", card.Transform, UiKit.Bottom, new Vector2(0f, -110f), new Vector2(440f, 140f), ParkColors.Go, "RESUME", 60f, Resume);
+        UiKit.CloseButton(world, card.Transform, ParkColors.Stop, Resume);
         panel.SetActive(false);
         pause.AddListener(() =>
         {
@@ -85,17 +86,17 @@ public static class ParkHudBuilder
 
     private static void TapFast(World world, Transform hud, ParkingManager pm)
     {
-        var button = ParkUi.Button(world, TapFastButtonName, hud, new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(230f, 230f), ParkUi.Ad, "", 40f, pm.Faster);
+        var button = UiKit.Button(world, TapFastButtonName, hud, new Vector2(1f, 1f), new Vector2(-150f, -170f), new Vector2(230f, 230f), ParkColors.Ad, "", 40f, pm.Faster);
         button.GetComponent<Image>()!.CornerRadius = 115f;
-        ParkUi.Icon(world, "Speed", button.Transform, ParkUi.Middle, new Vector2(0f, -22f), 120f, "speed", Color.White);
-        var caption = ParkUi.Text(world, "Caption", button.Transform, ParkUi.Middle, new Vector2(0f, 62f), new Vector2(210f, 56f), "TAP FAST", 40f, Color.White);
+        UiKit.Icon(world, "Speed", button.Transform, UiKit.Middle, new Vector2(0f, -22f), 120f, "speed", Color.White);
+        var caption = UiKit.Text(world, "Caption", button.Transform, UiKit.Middle, new Vector2(0f, 62f), new Vector2(210f, 56f), "TAP FAST", 40f, Color.White);
         caption.Outline = true;
         button.GameObject.SetActive(false);
         pm.Button_TaptoFast = button.GameObject;
 
-        var hint = ParkUi.Image(world, "TutorialTapFast", hud, new Vector2(1f, 1f), new Vector2(-330f, -420f), new Vector2(560f, 130f), ParkUi.Ink.WithAlpha(0.88f), 40f);
+        var hint = UiKit.Image(world, "TutorialTapFast", hud, new Vector2(1f, 1f), new Vector2(-330f, -420f), new Vector2(560f, 130f), ParkColors.Ink.WithAlpha(0.88f), 40f);
         hint.RaycastTarget = false;
-        ParkUi.Text(world, "Text", hint.Transform, ParkUi.Middle, Vector2.Zero, new Vector2(520f, 110f), "Tap here to earn rent faster!", 42f, Color.White);
+        UiKit.Text(world, "Text", hint.Transform, UiKit.Middle, Vector2.Zero, new Vector2(520f, 110f), "Tap here to earn rent faster!", 42f, Color.White);
         hint.GameObject.AddComponent<TapFastScript>();
         hint.GameObject.SetActive(false);
         pm.TutorialTapFast = hint.GameObject;
@@ -103,23 +104,23 @@ public static class ParkHudBuilder
 
     private static GameObject FirstVisitHint(World world, Transform hud)
     {
-        var hint = ParkUi.Image(world, "Tutorial", hud, ParkUi.Bottom, new Vector2(0f, -300f), new Vector2(900f, 200f), ParkUi.Ink.WithAlpha(0.9f), 44f);
+        var hint = UiKit.Image(world, "Tutorial", hud, UiKit.Bottom, new Vector2(0f, -300f), new Vector2(900f, 200f), ParkColors.Ink.WithAlpha(0.9f), 44f);
         hint.RaycastTarget = false;
         hint.DropShadow = true;
-        ParkUi.Icon(world, "Hand", hint.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 110f, "star", ParkUi.Gold);
-        ParkUi.Text(world, "Text", hint.Transform, ParkUi.Middle, new Vector2(60f, -30f), new Vector2(700f, 70f), "Welcome to your park!", 52f, Color.White);
-        ParkUi.Text(world, "Text2", hint.Transform, ParkUi.Middle, new Vector2(60f, 40f), new Vector2(700f, 60f), "Tap an empty slot to buy a van", 44f, ParkUi.Gold);
+        UiKit.Icon(world, "Hand", hint.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 110f, "star", ParkColors.Gold);
+        UiKit.Text(world, "Text", hint.Transform, UiKit.Middle, new Vector2(60f, -30f), new Vector2(700f, 70f), "Welcome to your park!", 52f, Color.White);
+        UiKit.Text(world, "Text2", hint.Transform, UiKit.Middle, new Vector2(60f, 40f), new Vector2(700f, 60f), "Tap an empty slot to buy a van", 44f, ParkColors.Gold);
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }
 
     private static void Message(World world, ParkingManager pm)
     {
-        var canvas = ParkUi.Canvas(world, "MessageCanvas", 50);
-        var toast = ParkUi.Image(world, "Message", canvas.Transform, ParkUi.Middle, new Vector2(0f, -200f), new Vector2(900f, 170f), ParkUi.Ink.WithAlpha(0.92f), 44f);
+        var canvas = UiKit.Canvas(world, "MessageCanvas", 50);
+        var toast = UiKit.Image(world, "Message", canvas.Transform, UiKit.Middle, new Vector2(0f, -200f), new Vector2(900f, 170f), ParkColors.Ink.WithAlpha(0.92f), 44f);
         toast.RaycastTarget = false;
         toast.DropShadow = true;
-        pm.messageTxt = ParkUi.Text(world, "Text", toast.Transform, ParkUi.Middle, Vector2.Zero, new Vector2(840f, 140f), "", 50f, Color.White);
+        pm.messageTxt = UiKit.Text(world, "Text", toast.Transform, UiKit.Middle, Vector2.Zero, new Vector2(840f, 140f), "", 50f, Color.White);
         toast.GameObject.SetActive(false);
         pm.messagePanel = toast.GameObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
@@ -17,28 +18,28 @@ public static class ParkPanelsBuilder
     /// <summary>Builds the panels on their canvas and returns the canvas (others may add panels to it).</summary>
     public static Transform Build(World world, ParkingManager pm)
     {
-        var canvas = ParkUi.Canvas(world, "PanelsCanvas", 20);
+        var canvas = UiKit.Canvas(world, "PanelsCanvas", 20);
         Offer(world, canvas.Transform, pm);
         Area(world, canvas.Transform, pm);
         Income(world, canvas.Transform, pm);
-        var top = ParkUi.Canvas(world, "LevelUpCanvas", 30);
+        var top = UiKit.Canvas(world, "LevelUpCanvas", 30);
         LevelUp(world, top.Transform, pm);
         return canvas.Transform;
     }
 
     private static void Offer(World world, Transform canvas, ParkingManager pm)
     {
-        var card = ParkUi.Panel(world, OfferPanelName, canvas, new Vector2(940f, 820f), -170f, "NEW CUSTOMER!", ParkUi.Locked, out var panel, out _);
+        var card = UiKit.Panel(world, OfferPanelName, canvas, new Vector2(940f, 820f), -170f, "NEW CUSTOMER!", ParkColors.Locked, out var panel, out _);
         // High on the screen and lightly shaded: the customer at the gate below stays in view.
         panel.GetComponent<Image>()!.Color = new Color(0.1f, 0.14f, 0.2f, 0.12f);
-        ParkUi.Text(world, "Ask", card.Transform, ParkUi.Middle, new Vector2(0f, -210f), new Vector2(860f, 64f), "wants to rent your van for", 44f, ParkUi.SoftInk);
-        ParkUi.Icon(world, "Coin", card.Transform, ParkUi.Middle, new Vector2(-170f, -90f), 110f, "coin", Color.White);
-        pm.offerValue = ParkUi.Text(world, "OfferValue", card.Transform, ParkUi.Middle, new Vector2(60f, -90f), new Vector2(380f, 130f), "$0", 100f, ParkUi.Ink);
-        ParkUi.Text(world, "Per", card.Transform, ParkUi.Middle, new Vector2(0f, 10f), new Vector2(860f, 54f), "every rent period", 38f, ParkUi.SoftInk);
-        ParkUi.Button(world, "OfferYesButton", card.Transform, ParkUi.Middle, new Vector2(-215f, 140f), new Vector2(380f, 140f), ParkUi.Go, "YES", 64f, pm.OfferResultYes);
-        pm.OfferNoButton = ParkUi.Button(world, "OfferNoButton", card.Transform, ParkUi.Middle, new Vector2(215f, 140f), new Vector2(380f, 140f), ParkUi.Stop, "NO", 64f, pm.OfferResultNo).GameObject;
-        var twice = ParkUi.Button(world, "ButtonDoublePoint", card.Transform, ParkUi.Middle, new Vector2(0f, 300f), new Vector2(600f, 130f), ParkUi.Ad, "DOUBLE IT  x2", 54f, pm.OfferResultYesDouble);
-        ParkUi.Icon(world, "AdIcon", twice.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 70f, "star", Color.White);
+        UiKit.Text(world, "Ask", card.Transform, UiKit.Middle, new Vector2(0f, -210f), new Vector2(860f, 64f), "wants to rent your van for", 44f, ParkColors.SoftInk);
+        UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-170f, -90f), 110f, "coin", Color.White);
+        pm.offerValue = UiKit.Text(world, "OfferValue", card.Transform, UiKit.Middle, new Vector2(60f, -90f), new Vector2(380f, 130f), "$0", 100f, ParkColors.Ink);
+        UiKit.Text(world, "Per", card.Transform, UiKit.Middle, new Vector2(0f, 10f), new Vector2(860f, 54f), "every rent period", 38f, ParkColors.SoftInk);
+        UiKit.Button(world, "OfferYesButton", card.Transform, UiKit.Middle, new Vector2(-215f, 140f), new Vector2(380f, 140f), ParkColors.Go, "YES", 64f, pm.OfferResultYes);
+        pm.OfferNoButton = UiKit.Button(world, "OfferNoButton", card.Transform, UiKit.Middle, new Vector2(215f, 140f), new Vector2(380f, 140f), ParkColors.Stop, "NO", 64f, pm.OfferResultNo).GameObject;
+        var twice = UiKit.Button(world, "ButtonDoublePoint", card.Transform, UiKit.Middle, new Vector2(0f, 300f), new Vector2(600f, 130f), ParkColors.Ad, "DOUBLE IT  x2", 54f, pm.OfferResultYesDouble);
+        UiKit.Icon(world, "AdIcon", twice.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 70f, "star", Color.White);
         pm.ButtonDoublePoint = twice.GameObject;
         panel.SetActive(false);
         pm.offerPanel = panel;
@@ -46,43 +47,43 @@ public static class ParkPanelsBuilder
 
     private static void Area(World world, Transform canvas, ParkingManager pm)
     {
-        var card = ParkUi.Panel(world, AreaPanelName, canvas, new Vector2(860f, 700f), 0f, "NEW AREA", ParkUi.Go, out var panel, out _);
-        ParkUi.CloseButton(world, card.Transform, pm.CancelBuyArea);
-        ParkUi.Icon(world, "Padlock", card.Transform, ParkUi.Middle, new Vector2(0f, -150f), 130f, "padlock", ParkUi.Gold);
-        ParkUi.Text(world, "Ask", card.Transform, ParkUi.Middle, new Vector2(0f, -40f), new Vector2(780f, 64f), "Open four more parking slots for", 42f, ParkUi.SoftInk);
-        pm.buyAreaPrice = ParkUi.Text(world, "AreaPrice", card.Transform, ParkUi.Middle, new Vector2(0f, 50f), new Vector2(600f, 110f), "$0", 84f, ParkUi.Ink);
-        pm.buyAreaButton = ParkUi.Button(world, "BuyAreaButton", card.Transform, ParkUi.Bottom, new Vector2(0f, -120f), new Vector2(480f, 140f), ParkUi.Go, "BUY", 64f, pm.BuyArea);
+        var card = UiKit.Panel(world, AreaPanelName, canvas, new Vector2(860f, 700f), 0f, "NEW AREA", ParkColors.Go, out var panel, out _);
+        UiKit.CloseButton(world, card.Transform, ParkColors.Stop, pm.CancelBuyArea);
+        UiKit.Icon(world, "Padlock", card.Transform, UiKit.Middle, new Vector2(0f, -150f), 130f, "padlock", ParkColors.Gold);
+        UiKit.Text(world, "Ask", card.Transform, UiKit.Middle, new Vector2(0f, -40f), new Vector2(780f, 64f), "Open four more parking slots for", 42f, ParkColors.SoftInk);
+        pm.buyAreaPrice = UiKit.Text(world, "AreaPrice", card.Transform, UiKit.Middle, new Vector2(0f, 50f), new Vector2(600f, 110f), "$0", 84f, ParkColors.Ink);
+        pm.buyAreaButton = UiKit.Button(world, "BuyAreaButton", card.Transform, UiKit.Bottom, new Vector2(0f, -120f), new Vector2(480f, 140f), ParkColors.Go, "BUY", 64f, pm.BuyArea);
         panel.SetActive(false);
         pm.areaPanel = panel;
     }
 
     private static void Income(World world, Transform canvas, ParkingManager pm)
     {
-        var card = ParkUi.Panel(world, IncomePanelName, canvas, new Vector2(900f, 820f), 0f, "WELCOME BACK!", ParkUi.Ad, out var panel, out _);
-        ParkUi.CloseButton(world, card.Transform, pm.HideIncomePanel);
-        pm.incomeTimeTxt = ParkUi.Text(world, "AwayText", card.Transform, ParkUi.Middle, new Vector2(0f, -210f), new Vector2(820f, 64f), "", 46f, ParkUi.SoftInk);
-        ParkUi.Text(world, "Earned", card.Transform, ParkUi.Middle, new Vector2(0f, -120f), new Vector2(820f, 60f), "Your vans earned while you were away", 40f, ParkUi.SoftInk);
-        ParkUi.Icon(world, "Coin", card.Transform, ParkUi.Middle, new Vector2(-180f, -10f), 110f, "coin", Color.White);
-        pm.incomeMoneyTxt = ParkUi.Text(world, "IncomeMoney", card.Transform, ParkUi.Middle, new Vector2(60f, -10f), new Vector2(420f, 130f), "$0", 96f, ParkUi.Ink);
-        ParkUi.Text(world, "Collect", card.Transform, ParkUi.Middle, new Vector2(0f, 100f), new Vector2(820f, 60f), "Hold on a van to collect its money", 40f, ParkUi.Locked);
-        ParkUi.Button(world, "IncomeOkButton", card.Transform, ParkUi.Bottom, new Vector2(0f, -120f), new Vector2(440f, 140f), ParkUi.Go, "GREAT!", 60f, pm.HideIncomePanel);
+        var card = UiKit.Panel(world, IncomePanelName, canvas, new Vector2(900f, 820f), 0f, "WELCOME BACK!", ParkColors.Ad, out var panel, out _);
+        UiKit.CloseButton(world, card.Transform, ParkColors.Stop, pm.HideIncomePanel);
+        pm.incomeTimeTxt = UiKit.Text(world, "AwayText", card.Transform, UiKit.Middle, new Vector2(0f, -210f), new Vector2(820f, 64f), "", 46f, ParkColors.SoftInk);
+        UiKit.Text(world, "Earned", card.Transform, UiKit.Middle, new Vector2(0f, -120f), new Vector2(820f, 60f), "Your vans earned while you were away", 40f, ParkColors.SoftInk);
+        UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-180f, -10f), 110f, "coin", Color.White);
+        pm.incomeMoneyTxt = UiKit.Text(world, "IncomeMoney", card.Transform, UiKit.Middle, new Vector2(60f, -10f), new Vector2(420f, 130f), "$0", 96f, ParkColors.Ink);
+        UiKit.Text(world, "Collect", card.Transform, UiKit.Middle, new Vector2(0f, 100f), new Vector2(820f, 60f), "Hold on a van to collect its money", 40f, ParkColors.Locked);
+        UiKit.Button(world, "IncomeOkButton", card.Transform, UiKit.Bottom, new Vector2(0f, -120f), new Vector2(440f, 140f), ParkColors.Go, "GREAT!", 60f, pm.HideIncomePanel);
         panel.SetActive(false);
         pm.incomePanel = panel;
     }
 
     private static void LevelUp(World world, Transform canvas, ParkingManager pm)
     {
-        var card = ParkUi.Panel(world, LevelUpPanelName, canvas, new Vector2(900f, 860f), 0f, "LEVEL UP!", ParkUi.Gold, out var panel, out _);
+        var card = UiKit.Panel(world, LevelUpPanelName, canvas, new Vector2(900f, 860f), 0f, "LEVEL UP!", ParkColors.Gold, out var panel, out _);
         panel.GetComponent<Image>()!.Color = new Color(0.1f, 0.14f, 0.2f, 0.4f);
         for (var i = 0; i < 3; i++)
         {
             var size = i == 1 ? 170f : 120f;
-            ParkUi.Icon(world, "Star" + i, card.Transform, ParkUi.Middle, new Vector2((i - 1) * 200f, i == 1 ? -190f : -160f), size, "star", ParkUi.Gold);
+            UiKit.Icon(world, "Star" + i, card.Transform, UiKit.Middle, new Vector2((i - 1) * 200f, i == 1 ? -190f : -160f), size, "star", ParkColors.Gold);
         }
-        ParkUi.Text(world, "Reward", card.Transform, ParkUi.Middle, new Vector2(0f, -40f), new Vector2(820f, 60f), "Your reward", 44f, ParkUi.SoftInk);
-        ParkUi.Icon(world, "Coin", card.Transform, ParkUi.Middle, new Vector2(-190f, 70f), 110f, "coin", Color.White);
-        pm.levelupMoneytxt = ParkUi.Text(world, "LevelUpMoney", card.Transform, ParkUi.Middle, new Vector2(50f, 70f), new Vector2(420f, 130f), "0", 100f, ParkUi.Ink);
-        ParkUi.Button(world, "ClaimButton", card.Transform, ParkUi.Bottom, new Vector2(0f, -120f), new Vector2(480f, 140f), ParkUi.Go, "CLAIM", 64f, pm.ClaimLevelUpMoney);
+        UiKit.Text(world, "Reward", card.Transform, UiKit.Middle, new Vector2(0f, -40f), new Vector2(820f, 60f), "Your reward", 44f, ParkColors.SoftInk);
+        UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-190f, 70f), 110f, "coin", Color.White);
+        pm.levelupMoneytxt = UiKit.Text(world, "LevelUpMoney", card.Transform, UiKit.Middle, new Vector2(50f, 70f), new Vector2(420f, 130f), "0", 100f, ParkColors.Ink);
+        UiKit.Button(world, "ClaimButton", card.Transform, UiKit.Bottom, new Vector2(0f, -120f), new Vector2(480f, 140f), ParkColors.Go, "CLAIM", 64f, pm.ClaimLevelUpMoney);
         panel.SetActive(false);
         pm.levelUpPopup = panel;
     }

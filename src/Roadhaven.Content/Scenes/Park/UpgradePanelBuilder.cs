@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
@@ -44,60 +45,53 @@ public static class UpgradePanelBuilder
         var card = Card(world, root.Transform, "UpgradeCard", new Vector2(940f, 1320f), TitleBlue);
         var ui = root.AddComponent<UpgradePanel>();
 
-        ui.vanName = Text(world, card, "VanName", "", 66f, new Vector2(700f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), White);
+        ui.vanName = UiKit.Text(world, "VanName", card, UiKit.Top, new Vector2(0f, 80f), new Vector2(700f, 120f), "", 66f, White);
         ui.vanName.Outline = true;
         CloseButton(world, card, "UpgradeClose", pm.HideUpdatePanel);
 
-        var picture = Rect(world, card, "VanPicture", new Vector2(640f, 400f), new Vector2(0.5f, 0f), new Vector2(0f, 390f));
-        var pictureBack = picture.AddComponent<Image>();
-        pictureBack.Color = Color.FromHex("#EAF4FF");
-        pictureBack.CornerRadius = 40f;
-        var vanImage = Rect(world, picture.Transform, "VanImage", new Vector2(600f, 360f), new Vector2(0.5f, 0.5f), Vector2.Zero);
-        ui.image = vanImage.AddComponent<Image>();
-        ui.image.RaycastTarget = false;
+        var picture = UiKit.Image(world, "VanPicture", card, UiKit.Top, new Vector2(0f, 390f), new Vector2(640f, 400f), Color.FromHex("#EAF4FF"), 40f);
+        ui.image = UiKit.Image(world, "VanImage", picture.Transform, UiKit.Middle, Vector2.Zero, new Vector2(600f, 360f), White, takesPointer: false);
 
         ui.incomeWarning = WarningBadge(world, picture.Transform, "IncomeWarning", "coin", new Vector2(0f, 0f), new Vector2(50f, 50f));
         ui.washWarning = WarningBadge(world, picture.Transform, "WashWarning", "bubbles", new Vector2(0f, 0f), new Vector2(50f, 160f));
         ui.repairWarning = WarningBadge(world, picture.Transform, "RepairWarning", "wrench", new Vector2(0f, 0f), new Vector2(50f, 270f));
 
-        ui.incomeReward = Rect(world, picture.Transform, "IncomeReward", new Vector2(300f, 100f), new Vector2(0.5f, 1f), new Vector2(0f, -20f));
-        var rewardBack = ui.incomeReward.AddComponent<Image>();
-        rewardBack.Color = Color.FromHex("#FFF4D1");
-        rewardBack.CornerRadius = 50f;
+        var rewardBack = UiKit.Image(world, "IncomeReward", picture.Transform, UiKit.Bottom, new Vector2(0f, -20f), new Vector2(300f, 100f), Color.FromHex("#FFF4D1"), 50f);
         rewardBack.DropShadow = true;
-        Icon(world, ui.incomeReward.Transform, "RewardCoin", "coin", 70f, new Vector2(0f, 0.5f), new Vector2(60f, 0f));
-        ui.incomeRewardTxt = Text(world, ui.incomeReward.Transform, "IncomeRewardTxt", "", 52f, new Vector2(190f, 90f), new Vector2(0.5f, 0.5f), new Vector2(40f, 0f), Ink);
+        ui.incomeReward = rewardBack.GameObject;
+        UiKit.Icon(world, "RewardCoin", ui.incomeReward.Transform, UiKit.Left, new Vector2(60f, 0f), 70f, "coin", White);
+        ui.incomeRewardTxt = UiKit.Text(world, "IncomeRewardTxt", ui.incomeReward.Transform, UiKit.Middle, new Vector2(40f, 0f), new Vector2(190f, 90f), "", 52f, Ink);
 
-        ui.levelTxt = Text(world, card, "LevelTxt", "", 52f, new Vector2(500f, 70f), new Vector2(0.5f, 0f), new Vector2(0f, 640f), Ink);
-        ui.rentAndMax = Text(world, card, "RentAndMax", "Every upgrade adds 1 to the rent", 38f, new Vector2(800f, 56f), new Vector2(0.5f, 0f), new Vector2(0f, 705f), SoftInk);
+        ui.levelTxt = UiKit.Text(world, "LevelTxt", card, UiKit.Top, new Vector2(0f, 640f), new Vector2(500f, 70f), "", 52f, Ink);
+        ui.rentAndMax = UiKit.Text(world, "RentAndMax", card, UiKit.Top, new Vector2(0f, 705f), new Vector2(800f, 56f), "Every upgrade adds 1 to the rent", 38f, SoftInk);
 
-        var upgrade = BigButton(world, card, "UpgradeButton", new Vector2(820f, 160f), new Vector2(0.5f, 0f), new Vector2(0f, 830f), Green);
+        var upgrade = BigButton(world, card, "UpgradeButton", new Vector2(820f, 160f), UiKit.Top, new Vector2(0f, 830f), Green);
         ui.upgradeButtonImage = upgrade.Face;
         ui.affordableColor = Green;
         ui.shortColor = Grey;
-        ui.levelUp = Text(world, upgrade.Face.Transform, "LevelUp", "UPGRADE", 56f, new Vector2(420f, 110f), new Vector2(0f, 0.5f), new Vector2(250f, 0f), White);
+        ui.levelUp = UiKit.Text(world, "LevelUp", upgrade.Face.Transform, UiKit.Left, new Vector2(250f, 0f), new Vector2(420f, 110f), "UPGRADE", 56f, White);
         ui.levelUp.Outline = true;
-        ui.levelPrice = Text(world, upgrade.Face.Transform, "LevelPrice", "", 56f, new Vector2(300f, 110f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), White);
+        ui.levelPrice = UiKit.Text(world, "LevelPrice", upgrade.Face.Transform, UiKit.Right, new Vector2(-170f, 0f), new Vector2(300f, 110f), "", 56f, White);
         ui.levelPrice.Outline = true;
         upgrade.Button.AddListener(ui.VanUpgradeButton);
 
         var collect = BigButton(world, card, "IncomeButton", new Vector2(250f, 150f), new Vector2(0.5f, 0f), new Vector2(-280f, 1020f), Orange);
-        Icon(world, collect.Face.Transform, "CollectIcon", "coin", 96f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        UiKit.Icon(world, "CollectIcon", collect.Face.Transform, UiKit.Middle, Vector2.Zero, 96f, "coin", White);
         ui.incomeButton = collect.Button;
         collect.Button.AddListener(() => ui.IncomeButton(collect.Press));
 
-        var wash = BigButton(world, card, "WashButton", new Vector2(250f, 150f), new Vector2(0.5f, 0f), new Vector2(0f, 1020f), Teal);
-        Icon(world, wash.Face.Transform, "WashIcon", "bubbles", 96f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        var wash = BigButton(world, card, "WashButton", new Vector2(250f, 150f), UiKit.Top, new Vector2(0f, 1020f), Teal);
+        UiKit.Icon(world, "WashIcon", wash.Face.Transform, UiKit.Middle, Vector2.Zero, 96f, "bubbles", White);
         wash.Button.AddListener(() => ui.WashingButton(wash.Press));
 
         var repair = BigButton(world, card, "RepairButton", new Vector2(250f, 150f), new Vector2(0.5f, 0f), new Vector2(280f, 1020f), TitleBlue);
-        Icon(world, repair.Face.Transform, "RepairIcon", "wrench", 96f, new Vector2(0.5f, 0.5f), Vector2.Zero);
+        UiKit.Icon(world, "RepairIcon", repair.Face.Transform, UiKit.Middle, Vector2.Zero, 96f, "wrench", White);
         repair.Button.AddListener(() => ui.RepairButton(repair.Press));
 
-        var sell = BigButton(world, card, "SellButton", new Vector2(820f, 130f), new Vector2(0.5f, 0f), new Vector2(0f, 1200f), TitleCoral);
-        var sellCaption = Text(world, sell.Face.Transform, "SellCaption", "SELL", 52f, new Vector2(300f, 100f), new Vector2(0f, 0.5f), new Vector2(190f, 0f), White);
+        var sell = BigButton(world, card, "SellButton", new Vector2(820f, 130f), UiKit.Top, new Vector2(0f, 1200f), TitleCoral);
+        var sellCaption = UiKit.Text(world, "SellCaption", sell.Face.Transform, UiKit.Left, new Vector2(190f, 0f), new Vector2(300f, 100f), "SELL", 52f, White);
         sellCaption.Outline = true;
-        ui.sellPrice = Text(world, sell.Face.Transform, "SellPrice", "", 52f, new Vector2(300f, 100f), new Vector2(1f, 0.5f), new Vector2(-170f, 0f), White);
+        ui.sellPrice = UiKit.Text(world, "SellPrice", sell.Face.Transform, UiKit.Right, new Vector2(-170f, 0f), new Vector2(300f, 100f), "", 52f, White);
         ui.sellPrice.Outline = true;
         sell.Button.AddListener(ui.SellButton);
 
@@ -110,21 +104,21 @@ public static class UpgradePanelBuilder
     {
         var root = Backdrop(world, canvasRoot, SellPanelName);
         var card = Card(world, root.Transform, "SellCard", new Vector2(860f, 780f), TitleCoral);
-        var title = Text(world, card, "SellTitle", "SELL THE VAN?", 64f, new Vector2(640f, 120f), new Vector2(0.5f, 0f), new Vector2(0f, 80f), White);
+        var title = UiKit.Text(world, "SellTitle", card, UiKit.Top, new Vector2(0f, 80f), new Vector2(640f, 120f), "SELL THE VAN?", 64f, White);
         title.Outline = true;
         CloseButton(world, card, "SellClose", pm.SellResultNo);
 
-        Text(world, card, "SellQuestion", "You will get", 48f, new Vector2(700f, 80f), new Vector2(0.5f, 0f), new Vector2(0f, 250f), SoftInk);
-        var valueRow = Rect(world, card, "SellValue", new Vector2(560f, 140f), new Vector2(0.5f, 0f), new Vector2(0f, 380f));
-        Icon(world, valueRow.Transform, "SellCoin", "coin", 110f, new Vector2(0f, 0.5f), new Vector2(80f, 0f));
-        pm.sellValueTxt = Text(world, valueRow.Transform, "SellValueTxt", "", 88f, new Vector2(400f, 130f), new Vector2(0.5f, 0.5f), new Vector2(60f, 0f), Ink);
+        UiKit.Text(world, "SellQuestion", card, UiKit.Top, new Vector2(0f, 250f), new Vector2(700f, 80f), "You will get", 48f, SoftInk);
+        var valueRow = UiKit.Rect(world, "SellValue", card, UiKit.Top, new Vector2(0f, 380f), new Vector2(560f, 140f)).GameObject;
+        UiKit.Icon(world, "SellCoin", valueRow.Transform, UiKit.Left, new Vector2(80f, 0f), 110f, "coin", White);
+        pm.sellValueTxt = UiKit.Text(world, "SellValueTxt", valueRow.Transform, UiKit.Middle, new Vector2(60f, 0f), new Vector2(400f, 130f), "", 88f, Ink);
 
         var yes = BigButton(world, card, "SellYes", new Vector2(340f, 150f), new Vector2(0.5f, 0f), new Vector2(-190f, 620f), Green);
-        Text(world, yes.Face.Transform, "SellYesTxt", "YES", 60f, new Vector2(300f, 110f), new Vector2(0.5f, 0.5f), Vector2.Zero, White).Outline = true;
+        UiKit.Text(world, "SellYesTxt", yes.Face.Transform, UiKit.Middle, Vector2.Zero, new Vector2(300f, 110f), "YES", 60f, White).Outline = true;
         yes.Button.AddListener(pm.SellResultYes);
 
         var no = BigButton(world, card, "SellNo", new Vector2(340f, 150f), new Vector2(0.5f, 0f), new Vector2(190f, 620f), Grey);
-        Text(world, no.Face.Transform, "SellNoTxt", "NO", 60f, new Vector2(300f, 110f), new Vector2(0.5f, 0.5f), Vector2.Zero, White).Outline = true;
+        UiKit.Text(world, "SellNoTxt", no.Face.Transform, UiKit.Middle, Vector2.Zero, new Vector2(300f, 110f), "NO", 60f, White).Outline = true;
         no.Button.AddListener(pm.SellResultNo);
 
         root.SetActive(false);
@@ -133,118 +127,54 @@ public static class UpgradePanelBuilder
 
     /// <summary>A full-screen layer that dims the park a little and keeps taps off it.</summary>
     private static GameObject Backdrop(World world, Transform parent, string name)
-    {
-        var root = world.CreateObject(name, parent);
-        root.AddComponent<RectTransform>().Stretch = true;
-        root.AddComponent<Image>().Color = new Color(0.05f, 0.08f, 0.12f, 0.35f);
-        return root;
-    }
+        => UiKit.Shade(world, name, parent, new Color(0.05f, 0.08f, 0.12f, 0.35f));
 
     private static Transform Card(World world, Transform parent, string name, Vector2 size, Color titleColor)
     {
-        var card = Rect(world, parent, name, size, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f));
-        var face = card.AddComponent<Image>();
-        face.Color = White;
-        face.CornerRadius = 40f;
-        face.DropShadow = true;
-        var strip = Rect(world, card.Transform, name + "Title", new Vector2(size.X, 160f), new Vector2(0.5f, 0f), new Vector2(0f, 80f));
-        var stripFace = strip.AddComponent<Image>();
-        stripFace.Color = titleColor;
-        stripFace.CornerRadius = 40f;
-        // Square lower corners where the strip meets the card.
-        var strip2 = Rect(world, strip.Transform, name + "TitleBase", new Vector2(size.X, 60f), new Vector2(0.5f, 1f), new Vector2(0f, -30f));
-        var baseFace = strip2.AddComponent<Image>();
-        baseFace.Color = titleColor;
-        baseFace.RaycastTarget = false;
+        var card = UiKit.TitledCard(world, name, parent, UiKit.Middle, new Vector2(0f, 40f), size, titleColor, 160f, name + "Title", out var strip);
+        UiKit.SquareOff(world, name + "TitleBase", strip, 60f);
         parent.GameObject.AddComponent<PanelPopIn>().card = card.Transform;
         return card.Transform;
     }
 
     private static void CloseButton(World world, Transform card, string name, Action onClick)
     {
-        var b = BigButton(world, card, name, new Vector2(110f, 110f), new Vector2(1f, 0f), new Vector2(-60f, 60f), CloseRed);
+        var b = BigButton(world, card, name, new Vector2(110f, 110f), UiKit.TopRight, new Vector2(-60f, 60f), CloseRed);
         b.Face.CornerRadius = 55f;
-        Text(world, b.Face.Transform, name + "X", "X", 60f, new Vector2(100f, 100f), new Vector2(0.5f, 0.5f), Vector2.Zero, White);
+        UiKit.Text(world, name + "X", b.Face.Transform, UiKit.Middle, Vector2.Zero, new Vector2(100f, 100f), "X", 60f, White);
         b.Button.AddListener(onClick);
     }
 
     private readonly record struct BigButtonParts(Image Face, Button Button, Animation Press);
 
+    /// <summary>A button face that squashes and springs back when pressed.</summary>
     private static BigButtonParts BigButton(World world, Transform parent, string name, Vector2 size, Vector2 anchor, Vector2 pos, Color color)
     {
-        var go = Rect(world, parent, name, size, anchor, pos);
-        var face = go.AddComponent<Image>();
-        face.Color = color;
-        face.CornerRadius = 36f;
-        face.BottomEdge = true;
-        var button = go.AddComponent<Button>();
-        var press = go.AddComponent<Animation>();
+        var button = UiKit.ButtonFace(world, name, parent, anchor, pos, size, color, 36f);
+        var press = button.GameObject.AddComponent<Animation>();
         press.AddClip(new AnimationClip("Press").Add("", AnimatedProperty.LocalScale,
             (0f, Vector3.One), (0.07f, new Vector3(0.92f)), (0.18f, new Vector3(1.04f)), (0.26f, Vector3.One)));
         press.DefaultClip = "Press";
-        return new BigButtonParts(face, button, press);
+        return new BigButtonParts(button.GetComponent<Image>()!, button, press);
     }
 
     private static GameObject WarningBadge(World world, Transform parent, string name, string sprite, Vector2 anchor, Vector2 pos)
     {
-        var go = Rect(world, parent, name, new Vector2(96f, 96f), anchor, pos);
-        var back = go.AddComponent<Image>();
-        back.Color = Badge;
-        back.CornerRadius = 48f;
+        var back = UiKit.Image(world, name, parent, anchor, pos, new Vector2(96f, 96f), Badge, 48f, takesPointer: false);
         back.DropShadow = true;
-        back.RaycastTarget = false;
-        Icon(world, go.Transform, name + "Icon", sprite, 64f, new Vector2(0.5f, 0.5f), Vector2.Zero);
-        return go;
-    }
-
-    private static void Icon(World world, Transform parent, string name, string sprite, float size, Vector2 anchor, Vector2 pos)
-    {
-        var go = Rect(world, parent, name, new Vector2(size, size), anchor, pos);
-        var img = go.AddComponent<Image>();
-        img.Sprite = sprite;
-        img.RaycastTarget = false;
-    }
-
-    private static Label Text(World world, Transform parent, string name, string text, float fontSize, Vector2 size, Vector2 anchor, Vector2 pos, Color color)
-    {
-        var go = Rect(world, parent, name, size, anchor, pos);
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        return label;
-    }
-
-    private static GameObject Rect(World world, Transform parent, string name, Vector2 size, Vector2 anchor, Vector2 pos)
-    {
-        var go = world.CreateObject(name, parent);
-        var rect = go.AddComponent<RectTransform>();
-        rect.Size = size;
-        rect.Anchor = anchor;
-        rect.AnchoredPosition = pos;
-        return go;
+        UiKit.Icon(world, name + "Icon", back.Transform, UiKit.Middle, Vector2.Zero, 64f, sprite, White);
+        return back.GameObject;
     }
 
     private static GameObject BuildMoneyBurst(World world)
     {
-        var go = world.CreateObject("MoneyBurst");
-        var ps = go.AddComponent<ParticleSystem>();
-        ps.Loop = false;
-        ps.Duration = 0.2f;
-        ps.EmissionRate = 0f;
-        ps.Burst = 36;
+        var ps = OneShotBurst.Build(world, "MoneyBurst", CoinMesh.Value, 36, Color.FromHex("#FFD23F"), Color.FromHex("#F5A623").WithAlpha(0f));
         ps.StartLifetime = 1.4f;
         ps.StartSpeed = 6f;
         ps.StartSize = 0.4f;
         ps.ConeAngle = 35f;
         ps.GravityModifier = 1f;
-        ps.StartColor = Color.FromHex("#FFD23F");
-        ps.EndColor = Color.FromHex("#F5A623").WithAlpha(0f);
-        ps.ParticleMesh = CoinMesh.Value;
-        var fx = go.AddComponent<OneShotEffect>();
-        fx.particles = ps;
-        fx.lifetime = 2f;
-        return go;
+        return ps.GameObject;
     }
 
     private static readonly Lazy<Mesh> CoinMesh = new(() =>

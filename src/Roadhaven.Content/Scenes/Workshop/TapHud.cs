@@ -1,10 +1,12 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.Util;
-using static Roadhaven.Content.Scenes.Workshop.WorkshopUiKit;
+using static Roadhaven.Content.Scenes.Ui.UiKit;
+using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
@@ -18,19 +20,18 @@ public static class TapHud
 
     public static void Build(World world, GameObject canvas, Player player)
     {
-        var tap = Rect(world, "TapButton", canvas, new(640f, 220f), new(0.5f, 1f), new(0f, -200f));
-        var tapImage = Image(tap, Green, 70f, takesPointer: true);
+        var tapImage = Image(world, "TapButton", canvas.Transform, Bottom, new(0f, -200f), new(640f, 220f), Green, 70f);
+        var tap = tapImage.GameObject;
         tapImage.BottomEdge = true;
         tapImage.DropShadow = true;
         var trigger = tap.AddComponent<EventTrigger>();
         trigger.OnPointerDown(() => player.SetDown(true));
         trigger.OnPointerUp(() => player.SetDown(false));
-        var icon = Rect(world, "TapIcon", tap, new(110f, 110f), new(0f, 0.5f), new(110f, 0f));
-        Image(icon, Color.White, 0f, "wrench");
-        Text(world, "TapCaption", tap, "HOLD TO BUILD", 62f, new(440f, 120f), new(0.5f, 0.5f), new(50f, 0f), Color.White, true);
+        Icon(world, "TapIcon", tap.Transform, Left, new(110f, 0f), 110f, "wrench", Color.White);
+        Text(world, "TapCaption", tap.Transform, Middle, new(50f, 0f), new(440f, 120f), "HOLD TO BUILD", 62f, Color.White, outline: true);
         player.tapButton = tap;
 
-        var row = Rect(world, "Upgrades", canvas, new(1040f, 300f), new(0.5f, 1f), new(0f, UpgradeRowY));
+        var row = Rect(world, "Upgrades", canvas.Transform, Bottom, new(0f, UpgradeRowY), new(1040f, 300f)).GameObject;
         player.upgButton = row;
         player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, -390f, player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt);
         player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, -130f, player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt);
@@ -40,14 +41,14 @@ public static class TapHud
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
 
-        player.speedTutorial = Hint(world, "SpeedTutorial", canvas, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 410f));
-        player.idleTutorial = Hint(world, "IdleTutorial", canvas, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 410f), 880f);
+        player.speedTutorial = Hint(world, "SpeedTutorial", canvas.Transform, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 410f));
+        player.idleTutorial = Hint(world, "IdleTutorial", canvas.Transform, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 410f), 880f);
 
-        var pool = Fill(world, "PopupPool", canvas);
+        var pool = Stretch(world, "PopupPool", canvas.Transform).GameObject;
         var popups = pool.AddComponent<Pool>();
         popups.disableTime = 1f;
         popups.poolObj = new Prefab("SpeedPopup", SpeedPopup);
-        var incRef = Rect(world, "IncRef", canvas, new(10f, 10f), new(0f, 0f), new(330f, 1920f + UpgradeRowY - 200f));
+        var incRef = Rect(world, "IncRef", canvas.Transform, TopLeft, new(330f, 1920f + UpgradeRowY - 200f), new(10f, 10f));
         player.incRef = incRef.Transform;
     }
 
@@ -69,22 +70,19 @@ public static class TapHud
     private static GameObject Upgrade(World world, GameObject row, string name, string sprite, Color color, float x,
         Action down, Action up, out Label? levelText, out Label? priceText)
     {
-        var card = Rect(world, name + "Button", row, new(240f, 290f), new(0.5f, 0.5f), new(x, 0f));
-        var image = Image(card, color, 40f, takesPointer: true);
+        var image = Image(world, name + "Button", row.Transform, Middle, new(x, 0f), new(240f, 290f), color, 40f);
+        var card = image.GameObject;
         image.BottomEdge = true;
         image.DropShadow = true;
         var trigger = card.AddComponent<EventTrigger>();
         trigger.OnPointerDown(down);
         trigger.OnPointerUp(up);
-        var icon = Rect(world, name + "Icon", card, new(90f, 90f), new(0.5f, 0f), new(0f, 70f));
-        Image(icon, Color.White, 0f, sprite);
-        Text(world, name + "Name", card, Title(name), 38f, new(220f, 50f), new(0.5f, 0f), new(0f, 140f), Color.White, true);
-        levelText = Text(world, name + "Level", card, "Lv 1", 44f, new(220f, 54f), new(0.5f, 0f), new(0f, 188f), Color.White, true);
-        var price = Rect(world, name + "Price", card, new(210f, 60f), new(0.5f, 1f), new(0f, -40f));
-        Image(price, new Color(1f, 1f, 1f, 0.92f), 30f);
-        var coinIcon = Rect(world, name + "PriceCoin", price, new(44f, 44f), new(0f, 0.5f), new(34f, 0f));
-        Image(coinIcon, Coin, 22f, "coin");
-        priceText = Text(world, name + "PriceText", price, "0", 40f, new(150f, 56f), new(0.5f, 0.5f), new(22f, 0f));
+        Icon(world, name + "Icon", card.Transform, Top, new(0f, 70f), 90f, sprite, Color.White);
+        Text(world, name + "Name", card.Transform, Top, new(0f, 140f), new(220f, 50f), Title(name), 38f, Color.White, outline: true);
+        levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 188f), new(220f, 54f), "Lv 1", 44f, Color.White, outline: true);
+        var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -40f), new(210f, 60f), new Color(1f, 1f, 1f, 0.92f), 30f, takesPointer: false).Transform;
+        Image(world, name + "PriceCoin", price, Left, new(34f, 0f), new(44f, 44f), Coin, 22f, "coin", takesPointer: false);
+        priceText = Text(world, name + "PriceText", price, Middle, new(22f, 0f), new(150f, 56f), "0", 40f, Ink);
         return card;
     }
 

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
-using static Roadhaven.Content.Scenes.Workshop.WorkshopUiKit;
+using static Roadhaven.Content.Scenes.Ui.UiKit;
+using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
@@ -16,26 +18,25 @@ public sealed class WorkshopTopBar
 
     public static WorkshopTopBar Build(World world, GameObject canvas)
     {
-        var bar = Rect(world, "TopBar", canvas, new(1040f, 150f), new(0.5f, 0f), new(0f, 100f));
-        Image(bar, new Color(1f, 1f, 1f, 0.72f), 46f).DropShadow = true;
+        var barImage = Image(world, "TopBar", canvas.Transform, Top, new(0f, 100f), new(1040f, 150f), new Color(1f, 1f, 1f, 0.72f), 46f, takesPointer: false);
+        barImage.DropShadow = true;
+        var bar = barImage.Transform;
 
-        var coinIcon = Rect(world, "CoinIcon", bar, new(96f, 96f), new(0f, 0.5f), new(80f, 0f));
-        Image(coinIcon, Coin, 48f, "coin");
-        var coin = Text(world, "CoinText", bar, "0", 58f, new(300f, 100f), new(0f, 0.5f), new(310f, 0f));
-        coin.Align = TextAlign.Left;
+        Image(world, "CoinIcon", bar, Left, new(80f, 0f), new(96f, 96f), Coin, 48f, "coin", takesPointer: false);
+        var coin = Text(world, "CoinText", bar, Left, new(310f, 0f), new(300f, 100f), "0", 58f, Ink, TextAlign.Left);
 
-        var level = Text(world, "PlayerLevelText", bar, "Level 1", 46f, new(300f, 60f), new(0.5f, 0.5f), new(90f, -32f));
-        var track = Rect(world, "ExpBar", bar, new(300f, 36f), new(0.5f, 0.5f), new(90f, 28f));
-        Image(track, new Color(0.2f, 0.25f, 0.3f, 0.25f), 18f);
-        var fillGo = Fill(world, "ExpFill", track);
-        var fill = Image(fillGo, Green, 18f);
+        var level = Text(world, "PlayerLevelText", bar, Middle, new(90f, -32f), new(300f, 60f), "Level 1", 46f, Ink);
+        var track = Image(world, "ExpBar", bar, Middle, new(90f, 28f), new(300f, 36f), new Color(0.2f, 0.25f, 0.3f, 0.25f), 18f, takesPointer: false);
+        var fill = Stretch(world, "ExpFill", track.Transform).GameObject.AddComponent<Image>();
+        fill.Color = Green;
+        fill.CornerRadius = 18f;
+        fill.RaycastTarget = false;
         fill.FillMethod = ImageFill.Horizontal;
         fill.FillAmount = 0f;
 
-        var wrench = Rect(world, "WrenchIcon", bar, new(90f, 90f), new(1f, 0.5f), new(-80f, 0f));
-        Image(wrench, Ink, 0f, "wrench");
+        Icon(world, "WrenchIcon", bar, Right, new(-80f, 0f), 90f, "wrench", Ink);
 
-        var title = Text(world, "LevelText", canvas, "LEVEL 1", 72f, new(600f, 100f), new(0.5f, 0f), new(0f, 250f), Color.White, true);
+        var title = Text(world, "LevelText", canvas.Transform, Top, new(0f, 250f), new(600f, 100f), "LEVEL 1", 72f, Color.White, outline: true);
         return new WorkshopTopBar { CoinLabel = coin, ExpFill = fill, PlayerLevel = level, LevelTitle = title };
     }
 }

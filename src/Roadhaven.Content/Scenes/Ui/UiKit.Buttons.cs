@@ -1,0 +1,50 @@
+using System.Numerics;
+using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using Roadhaven.Engine.UI;
+
+namespace Roadhaven.Content.Scenes.Ui;
+
+public static partial class UiKit
+{
+    /// <summary>A rounded button face with a darker bottom edge; captions and icons go on as children.</summary>
+    public static Button ButtonFace(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, float radius, Action? onClick = null)
+    {
+        var image = Image(world, name, parent, anchor, position, size, color, radius);
+        image.BottomEdge = true;
+        var button = image.GameObject.AddComponent<Button>();
+        if (onClick != null)
+        {
+            button.AddListener(onClick);
+        }
+        return button;
+    }
+
+    /// <summary>A big rounded button with a darker bottom edge and a white caption (the park's look unless told otherwise).</summary>
+    public static Button Button(World world, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
+        Color color, string caption, float fontSize, Action onClick, ButtonLook? look = null)
+    {
+        var style = look ?? ButtonLook.Park;
+        var button = ButtonFace(world, name, parent, anchor, position, size, color, style.RadiusFor(size), onClick);
+        button.GetComponent<Image>()!.DropShadow = style.DropShadow;
+        if (caption.Length > 0)
+        {
+            var label = Text(world, style.CaptionName(name), button.Transform, Middle, Vector2.Zero, size - style.CaptionInset, caption, fontSize, Color.White);
+            if (style.CaptionOutline is { } outline)
+            {
+                label.Outline = true;
+                label.OutlineColor = outline;
+            }
+        }
+        return button;
+    }
+
+    /// <summary>A round close button with a cross, for a card's top-right corner.</summary>
+    public static Button CloseButton(World world, Transform card, Color color, Action onClick)
+    {
+        var button = Button(world, "Close", card, TopRight, new Vector2(-20f, 20f), new Vector2(104f, 104f), color, "X", 56f, onClick);
+        button.GetComponent<Image>()!.CornerRadius = 52f;
+        return button;
+    }
+}
