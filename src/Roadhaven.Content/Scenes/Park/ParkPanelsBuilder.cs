@@ -62,7 +62,7 @@ public static class ParkPanelsBuilder
         var card = UiKit.Panel(world, IncomePanelName, canvas, new Vector2(900f, 820f), 0f, "WELCOME BACK!", ParkColors.Ad, out var panel, out _);
         UiKit.CloseButton(world, card.Transform, ParkColors.Stop, pm.HideIncomePanel);
         pm.incomeTimeTxt = UiKit.Text(world, "AwayText", card.Transform, UiKit.Middle, new Vector2(0f, -210f), new Vector2(820f, 64f), "", 46f, ParkColors.SoftInk);
-        UiKit.Text(world, "Earned", card.Transform, UiKit.Middle, new Vector2(0f, -120f), new Vector2(820f, 60f), "Your vans earned while you were away", 40f, ParkColors.SoftInk);
+        UiKit.Text(world, "Earned", card.Transform, UiKit.Middle, new Vector2(0f, -120f), new Vector2(820f, 60f), "Waiting in your vans", 40f, ParkColors.SoftInk);
         UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-180f, -10f), 110f, "coin", Color.White);
         pm.incomeMoneyTxt = UiKit.Text(world, "IncomeMoney", card.Transform, UiKit.Middle, new Vector2(60f, -10f), new Vector2(420f, 130f), "$0", 96f, ParkColors.Ink);
         UiKit.Text(world, "Collect", card.Transform, UiKit.Middle, new Vector2(0f, 100f), new Vector2(820f, 60f), "Hold on a van to collect its money", 40f, ParkColors.Locked);

@@ -71,8 +71,6 @@ public static class WashUiBuilder
         slot.RaycastTarget = false;
         UiKit.Image(world, "SlotDot" + key, slot.Transform, UiKit.Left, new Vector2(60f, 0f), new Vector2(56f, 56f), colour.WithAlpha(0.45f), 0f, "circle", takesPointer: false);
         UiKit.Text(world, "SlotTitle" + key, slot.Transform, UiKit.Middle, new Vector2(30f, 0f), new Vector2(200f, 60f), title, 44f, Ink.WithAlpha(0.55f));
-        var tick = UiKit.Image(world, "SlotDone" + key, slot.Transform, UiKit.TopRight, new Vector2(-24f, 24f), new Vector2(64f, 64f), GoGreen, 0f, "circle", takesPointer: false);
-        UiKit.Image(world, "SlotDoneStar" + key, tick.Transform, UiKit.Middle, Vector2.Zero, new Vector2(44f, 44f), Color.White, 0f, "star", takesPointer: false);
 
         var panel = UiKit.Image(world, "panel" + key, slot.Transform, UiKit.Middle, Vector2.Zero, new Vector2(320f, 150f), Color.White, 36f);
         panel.RaycastTarget = false;
@@ -83,6 +81,9 @@ public static class WashUiBuilder
         bar = UiKit.Bar(world, "slider" + key, panel.Transform, UiKit.Top, new Vector2(0f, 110f), new Vector2(270f, 30f), colour);
         panel.GameObject.SetActive(false);
 
+        // After the panel, so it draws on top: the last stage's panel stays up when the wash is done.
+        var tick = UiKit.Image(world, "SlotDone" + key, slot.Transform, UiKit.TopRight, new Vector2(-24f, 24f), new Vector2(64f, 64f), GoGreen, 0f, "circle", takesPointer: false);
+        UiKit.Image(world, "SlotDoneStar" + key, tick.Transform, UiKit.Middle, Vector2.Zero, new Vector2(44f, 44f), Color.White, 0f, "star", takesPointer: false);
         var done = slot.GameObject.AddComponent<StageDoneMark>();
         done.bar = bar;
         done.mark = tick.GameObject;
