@@ -114,6 +114,12 @@ public sealed class ParkSimulation
     private void BuyBuildAndWash(Slot slot, int van)
     {
         _moves.OpenBuyList(slot);
+        // The balance may have moved while the list opened (a count-down still running): look again.
+        if (!Affordable(_moves.Park, _catalog[van]))
+        {
+            _moves.CloseBuyList();
+            return;
+        }
         _moves.BuyVan(van);
         _moves.BuildVan();
         _moves.GoToWash();
@@ -128,13 +134,17 @@ public sealed class ParkSimulation
         var best = -1;
         foreach (var van in _catalog.Vans)
         {
-            if (van.NecessaryLevel <= park.playerLevel && van.Price <= park.coin)
+            if (Affordable(park, van))
             {
                 best = van.Index;
             }
         }
         return best;
     }
+
+    /// <summary>The level allows it and both the shown balance and the stored one cover its price.</summary>
+    private bool Affordable(ParkingManager park, VanModelData van) =>
+        van.NecessaryLevel <= park.playerLevel && van.Price <= park.coin && van.Price <= _moves.Coins;
 
     /// <summary>The first locked area the level and coins allow.</summary>
     private static SlotGroup? NextAreaToBuy(ParkingManager park)

@@ -49,6 +49,8 @@ public sealed partial class PlayerMoves
             Finger.Tap(Screen(slot.Transform.Position, "slot " + slot.slotName));
             if (Finger.WaitUntil(() => park.BuyCanvas?.Enabled == true, 1f))
             {
+                // The card pops in; taps land where its buttons stand once it is still.
+                Finger.WaitSeconds(0.35f);
                 return;
             }
         }
@@ -65,6 +67,19 @@ public sealed partial class PlayerMoves
         TapUi(button);
         Expect($"the purchase of van {index}", () => park.buyVanState, 2f);
         Expect("the workshop", () => W.ActiveSceneName == SceneNames.Build && Game.Build.GameManager.Instance != null);
+    }
+
+    /// <summary>Closes the buy list with its cross.</summary>
+    public void CloseBuyList()
+    {
+        var park = Park;
+        var close = park.buyPanel?.Transform.FindDeep("Close")?.GameObject ?? throw new AutoplayFailure("the buy list's close button", Seen());
+        for (var attempt = 0; attempt < 4 && park.BuyCanvas?.Enabled == true; attempt++)
+        {
+            TapUi(close);
+            Finger.WaitUntil(() => park.BuyCanvas?.Enabled != true, 0.5f);
+        }
+        Expect("the buy list closed", () => park.BuyCanvas?.Enabled != true, 1f);
     }
 
     /// <summary>Waits for a customer's offer and accepts it; returns the slot that is now rented.</summary>

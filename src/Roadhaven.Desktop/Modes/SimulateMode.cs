@@ -22,7 +22,7 @@ public sealed class SimulateMode : IProgramMode
     public static readonly OptionSpec Seed = new("--seed", OptionKind.Count, "random seed of the simulation (default 1)", "N");
     public static readonly OptionSpec Csv = new("--csv", OptionKind.Text, "write the simulation's minute table as CSV", "FILE");
     public static readonly OptionSpec Chart = new("--chart", OptionKind.Text, "draw the simulation's coins and level to a PNG", "FILE.png");
-    public static readonly OptionSpec Fps = new("--sim-fps", OptionKind.Count, "frames per game second of the simulation (default 30)", "N");
+    public static readonly OptionSpec Fps = new("--sim-fps", OptionKind.Count, "frames per game second of the simulation (default 60, the game's own rate)", "N");
 
     private static readonly int[] Milestones = [2, 5, 10];
     private static readonly long Start = new DateTime(2026, 6, 1, 9, 0, 0).Ticks;
@@ -58,7 +58,7 @@ public sealed class SimulateMode : IProgramMode
             Log = new QuietLog(),
         })
         {
-            FrameLength = 1f / Math.Clamp(args.Count(Fps.Name) ?? 30, 10, 240),
+            FrameLength = 1f / Math.Clamp(args.Count(Fps.Name) ?? 60, 10, 240),
         };
         var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), Console.WriteLine) { Verbose = false };
         var simulation = new ParkSimulation(moves, minutes);
