@@ -13,6 +13,5 @@ public static class ParkColors
     public static readonly Color Ad = Color.FromHex("#3F9BE8");
     public static readonly Color Stop = Color.FromHex("#E8585B");
     public static readonly Color Gold = Color.FromHex("#FFC83D");
-    public static readonly Color Card = Color.FromHex("#FFFFFF");
     public static readonly Color CardTint = Color.FromHex("#F3F6FA");
 }
