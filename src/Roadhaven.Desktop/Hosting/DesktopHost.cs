@@ -364,6 +364,7 @@ public sealed class DesktopHost : IDisposable
     private void OnSceneLoaded(string name)
     {
         Scene.OnSceneLoaded();
+        _pictures.RequestAll(World);
         _texts.Clear();
         _log.Info($"Scene '{name}' loaded.");
     }

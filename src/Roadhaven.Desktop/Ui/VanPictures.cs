@@ -43,6 +43,26 @@ public sealed class VanPictures : IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Queues every registered picture not made yet, so a panel that pops in later already has its
+    /// picture instead of an empty box for a frame or two.
+    /// </summary>
+    public void RequestAll(World world)
+    {
+        foreach (var name in world.Templates.Names)
+        {
+            if (!name.StartsWith(TemplatePrefix, StringComparison.Ordinal)
+                || !int.TryParse(name.AsSpan(TemplatePrefix.Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out var index))
+            {
+                continue;
+            }
+            if (!_textures.ContainsKey(index) && !_missing.Contains(index) && !_pending.Contains(index))
+            {
+                _pending.Add(index);
+            }
+        }
+    }
+
     /// <summary>Renders the pictures asked for last frame. Call between frames, outside any drawing mode.</summary>
     public void RenderPending(World world, SceneRenderer renderer)
     {
