@@ -19,16 +19,16 @@ public static class CommandLine
 
     public static (IProgramMode Mode, ParsedArgs Args) Parse(string[] argv, IReadOnlyList<IProgramMode> modes, IProgramMode fallback)
     {
-        var specs = new Dictionary<string, OptionSpec>(StringComparer.Ordinal);
+        var known = new Dictionary<string, OptionSpec>(StringComparer.Ordinal);
         foreach (var s in Common)
         {
-            specs[s.Name] = s;
+            known[s.Name] = s;
         }
         foreach (var m in modes)
         {
             foreach (var s in m.Options)
             {
-                specs.TryAdd(s.Name, s);
+                known.TryAdd(s.Name, s);
             }
         }
         var args = new ParsedArgs();
@@ -48,11 +48,11 @@ public static class CommandLine
                 name = a[..eq];
                 inline = a[(eq + 1)..];
             }
-            if (!specs.TryGetValue(name, out var spec))
+            if (!known.TryGetValue(name, out var option))
             {
                 throw new UsageException($"unknown option {name}");
             }
-            if (spec.Kind == OptionKind.Flag)
+            if (option.Kind == OptionKind.Flag)
             {
                 if (inline != null)
                 {
@@ -61,8 +61,8 @@ public static class CommandLine
                 args.Set(name, null);
                 continue;
             }
-            var value = inline ?? (i + 1 < argv.Length ? argv[++i] : throw new UsageException($"{name} needs a value ({spec.ValueName})"));
-            Check(spec, value);
+            var value = inline ?? (i + 1 < argv.Length ? argv[++i] : throw new UsageException($"{name} needs a value ({option.ValueName})"));
+            Check(option, value);
             args.Set(name, value);
         }
         var mode = fallback;
@@ -125,9 +125,9 @@ public static class CommandLine
         return "  " + head.PadRight(26) + s.Help;
     }
 
-    private static void Check(OptionSpec spec, string value)
+    private static void Check(OptionSpec option, string value)
     {
-        var ok = spec.Kind switch
+        var ok = option.Kind switch
         {
             OptionKind.Text => value.Length > 0,
             OptionKind.Count => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0,
@@ -137,14 +137,14 @@ public static class CommandLine
         };
         if (!ok)
         {
-            var want = spec.Kind switch
+            var want = option.Kind switch
             {
                 OptionKind.Count => "a whole number above 0",
                 OptionKind.Number => "a number above 0",
                 OptionKind.Size => "WIDTHxHEIGHT, each 160 to 16384",
                 _ => "a value",
             };
-            throw new UsageException($"bad value for {spec.Name}: '{value}' (want {want})");
+            throw new UsageException($"bad value for {option.Name}: '{value}' (want {want})");
         }
     }
 
