@@ -86,7 +86,7 @@ public class ParkCustomerTests
     }
 
     [Fact]
-    public void The_gate_customer_grows_to_person_size_and_waves_hello()
+    public void The_gate_customer_grows_to_its_size_and_waves_hello()
     {
         var park = ParkFixture.Start(1000, RentState.Ready, (0, 700));
         park.Park.priceList.Add(new Game.Park.PricesList { values = { 5, 6, 7 } });
@@ -97,7 +97,7 @@ public class ParkCustomerTests
         var customer = park.Slots[0].human!;
         var motion = customer.GetComponent<CustomerMotion>()!;
         var body = customer.GetComponent<RandomizeHuman>()!.Body!;
-        Assert.Equal(1f, body.Transform.LossyScale.X, 2);
+        Assert.Equal(CustomerSetup.OfferCustomerSize, body.Transform.LossyScale.X, 2);
         Assert.True(motion.IsWaving);
         Assert.NotNull(park.World.Find("StarEffect"));
 

@@ -114,14 +114,18 @@ public static class CustomerSetup
         return go;
     }
 
+    /// <summary>How much larger than the walking customers the customer at the gate stands.</summary>
+    public const float OfferCustomerSize = 1.8f;
+
     private static GameObject BuildOfferCustomer(World world, Prefab[] bodies)
     {
         var go = world.CreateObject("OfferCustomer");
         var anim = go.AddComponent<Animator>();
         var body = go.AddComponent<RandomizeHuman>();
         body.bodies = bodies;
-        // The offer grows the gate customer's root to this scale; the body is sized to stand at it.
-        body.bodyScale = 1f / Slot.OfferCustomerScale;
+        // The offer grows the gate customer's root to the slot's scale; the body is sized so the one
+        // asking stands a little larger than life, readable beside the offer card from the park camera.
+        body.bodyScale = OfferCustomerSize / Slot.OfferCustomerScale;
         go.AddComponent<CustomerMotion>().anim = anim;
         return go;
     }
