@@ -76,8 +76,11 @@ public sealed class Animation : Component
         {
             return;
         }
-        foreach (var curve in _playing.Curves)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame a clip plays.
+        var curves = _playing.Curves;
+        for (var i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var target = curve.Path.Length == 0 ? Transform : Transform.Find(curve.Path);
             if (target == null)
             {
