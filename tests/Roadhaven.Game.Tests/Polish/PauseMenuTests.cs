@@ -6,6 +6,7 @@ using Roadhaven.Game.Wash;
 namespace Roadhaven.Game.Tests.Polish;
 
 /// <summary>Esc and every scene's pause button open the same menu; the wash brings its Restart to it.</summary>
+[Collection("Scenes")]
 public sealed class PauseMenuTests
 {
     [Theory]
