@@ -19,7 +19,9 @@ public sealed class PauseMenu(OverlayPainter painter)
     private const float RowPitch = 160f;
     private const float RowHeight = 124f;
     private const float TitleHeight = 110f;
-    private const float FootHeight = 80f;
+    // The build's version sits small under the buttons, for bug reports.
+    private const float FootHeight = 90f;
+    private static readonly EngineColor VersionColor = EngineColor.FromHex("#8A96A3");
     private static readonly Color Go = new(88, 190, 96, 255);
     private static readonly Color Setting = new(70, 150, 230, 255);
     private static readonly Color SceneRow = new(240, 160, 60, 255);
@@ -33,9 +35,6 @@ public sealed class PauseMenu(OverlayPainter painter)
     public event Action? SoundToggled;
 
     public event Action? FullscreenToggled;
-
-    /// <summary>Small print at the foot of the card (the game's version); empty for none.</summary>
-    public string Footnote { get; set; } = "";
 
     /// <summary>Handles a click on the menu (window coordinates).</summary>
     public void Update(World world, Rectangle viewport, bool soundMissing)
@@ -102,11 +101,8 @@ public sealed class PauseMenu(OverlayPainter painter)
             var live = !(row == Row.Sound && soundMissing);
             painter.Button(r, s, text, color, live && OverlayPainter.Contains(r, mouse));
         }
-        if (Footnote.Length > 0)
-        {
-            var foot = new Rectangle(card.X, card.Y + card.Height - FootHeight * s, card.Width, FootHeight * s * 0.8f);
-            painter.Text(foot, Footnote, 36f * s, TextAlign.Center, new EngineColor(0.45f, 0.5f, 0.56f, 1f), false);
-        }
+        var version = new Rectangle(card.X, card.Y + card.Height - FootHeight * s, card.Width, FootHeight * s);
+        painter.Text(version, ProgramVersion.Short, 36f * s, TextAlign.Center, VersionColor, false);
     }
 
     private static int RowCount(World world) => 5 + world.Pause.SceneActions.Count;
