@@ -67,7 +67,8 @@ public class CustomerWalkTests
         world.Run(0.1f);
         Assert.Same(home, g.TargetObj);
 
-        Assert.True(world.RunUntil(() => g.GameObject.IsDestroyed, 5f));
+        Assert.True(world.RunUntil(() => !g.GameObject.ActiveSelf, 5f));
+        Assert.Equal(1, HumanManager.Instance!.IdleCount);
         Assert.True(Vector3.Distance(g.Transform.Position, Home) <= guest.ArriveDistance);
     }
 
@@ -82,7 +83,7 @@ public class CustomerWalkTests
 
         Assert.True(world.RunUntil(() => g.TargetObj!.Position == second, 6f));
         Assert.True(world.RunUntil(() => g.TargetObj!.Position == Bench, 8f));
-        Assert.False(g.GameObject.IsDestroyed);
+        Assert.True(g.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -148,6 +149,6 @@ public class CustomerWalkTests
 
         world.Run(0.1f);
 
-        Assert.True(g.IsDestroyed);
+        Assert.False(g.GameObject.ActiveSelf);
     }
 }
