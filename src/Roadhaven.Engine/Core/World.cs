@@ -40,6 +40,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Render = new RenderRegistry();
+        Pause = new PauseMenuState(Time);
     }
 
     public GameClock Time { get; } = new();
@@ -59,6 +60,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The one pause menu of every scene.</summary>
+    public PauseMenuState Pause { get; }
 
     public RenderRegistry Render { get; }
 
@@ -545,6 +549,7 @@ public sealed class World
         _pendingAwake.RemoveAll(static c => c.Destroyed);
         MainCamera = null;
         Navigation = null;
+        Pause.ClearScene();
         Ui.ResetPointer();
     }
 
