@@ -42,13 +42,15 @@ public sealed class DesktopHost : IDisposable
     private double _lastTime;
     private int _failures;
     private int _fps;
+    private bool _iconDue;
 
     public DesktopHost(HostOptions options, IGameContent content)
     {
         _options = options;
         _content = content;
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
-        _log.Info($"Roadhaven starts; data in {options.Data.Path}.");
+        _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
+        NativeLogs.Install(_log);
         var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
         // The store and the font's glyphs need no window: make them while the window opens.
@@ -60,7 +62,8 @@ public sealed class DesktopHost : IDisposable
             options.WindowHeight ?? _settings.WindowHeight,
             options.Fullscreen ?? _settings.Fullscreen,
             vsync: false,
-            msaa: _settings.Msaa);
+            msaa: _settings.Msaa,
+            hidden: options.Hidden);
         var windowMs = stages.ElapsedMilliseconds;
         _store = store.Result;
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
@@ -81,8 +84,7 @@ public sealed class DesktopHost : IDisposable
             _banner.Show(_store.Problem);
         }
 
-        content.BeginRun();
-        World = new World(new WorldServices
+        World = WorldStart.Create(content, new WorldServices
         {
             Preferences = _store.Preferences,
             WallClock = new SystemWallClock(),
@@ -92,11 +94,7 @@ public sealed class DesktopHost : IDisposable
             Audio = _audio,
             // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
             Ads = new SimulatedAdNetwork(),
-        })
-        {
-            Screen = _window.ViewportSize,
-        };
-        content.Register(World);
+        }, _window.ViewportSize);
         _log.Info($"Start-up: window (with store and glyphs alongside) {windowMs} ms, store and font ready {fontMs} ms, world {stages.ElapsedMilliseconds - fontMs} ms.");
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;
@@ -179,8 +177,8 @@ public sealed class DesktopHost : IDisposable
         HandleDesktopKeys();
         var viewport = _window.Viewport;
         var bannerClick = _banner.HandleClick(viewport);
-        _pause.Update(World, viewport);
-        _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        _pause.Update(World, viewport, _audio.DeviceMissing);
+        _input.Poll(World, _window, World.Pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
@@ -290,7 +288,7 @@ public sealed class DesktopHost : IDisposable
         if (_failures > MaxFailuresInARow)
         {
             _banner.Show("The game keeps failing; it stops here. Your progress is saved. See roadhaven.log in the data folder.");
-            _pause.Open(World);
+            World.Pause.Open();
             return;
         }
         var park = World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
@@ -309,6 +307,10 @@ public sealed class DesktopHost : IDisposable
     {
         var viewport = _window.Viewport;
         _pictures.RenderPending(World, Scene);
+        if (_iconDue)
+        {
+            SetWindowIcon();
+        }
         Raylib.BeginDrawing();
         try
         {
@@ -319,7 +321,7 @@ public sealed class DesktopHost : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
-            _pause.Draw(viewport, _audio.SoundOn);
+            _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
             beforePresent?.Invoke(viewport);
         }
         catch (Exception e)
@@ -334,6 +336,23 @@ public sealed class DesktopHost : IDisposable
         {
             FirstFrameMilliseconds = StartupMilliseconds();
             _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).");
+            // The icon is drawn from a van model: after the first frame, so it never delays it.
+            _iconDue = !_options.Hidden;
+        }
+    }
+
+    private void SetWindowIcon()
+    {
+        _iconDue = false;
+        try
+        {
+            var icon = GameIcon.Render(World, Scene, 64);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
+        catch (Exception e)
+        {
+            _log.Warn("The window icon could not be made: " + e.Message);
         }
     }
 
@@ -355,7 +374,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            _pause.Toggle(World);
+            World.Pause.Toggle();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {
