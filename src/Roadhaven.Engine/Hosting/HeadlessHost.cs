@@ -31,6 +31,9 @@ public sealed class HeadlessHost
 
     public float FrameLength { get; set; } = 1f / 60f;
 
+    /// <summary>Something drawn over the game (a pause menu, a banner) holds the pointer, as on the desktop.</summary>
+    public bool Overlay { get; set; }
+
     /// <summary>Builds a scene now and runs its first frame (Awake, Start, one Update).</summary>
     public HeadlessHost LoadScene(string name)
     {
@@ -43,7 +46,7 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Input.FeedPointer(_pointer, _down);
+            World.Input.FeedPointer(_pointer, _down, overlay: Overlay);
             World.Tick(FrameLength);
         }
     }

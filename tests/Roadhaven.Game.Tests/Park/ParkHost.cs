@@ -38,11 +38,11 @@ internal sealed class ParkHost
     public ParkingManager Park => ParkingManager.Instance ?? throw new InvalidOperationException("No park controller.");
 
     /// <summary>Opens the park on a store prepared by <paramref name="prepare"/>.</summary>
-    public static ParkHost Open(Action<MemoryPreferences>? prepare = null, MemoryPreferences? prefs = null)
+    public static ParkHost Open(Action<MemoryPreferences>? prepare = null, MemoryPreferences? prefs = null, ManualWallClock? clock = null)
     {
         prefs ??= new MemoryPreferences();
         prepare?.Invoke(prefs);
-        var park = new ParkHost(prefs, new ManualWallClock(Noon));
+        var park = new ParkHost(prefs, clock ?? new ManualWallClock(Noon));
         park.Host.LoadScene(SceneNames.Parking);
         return park;
     }
@@ -61,6 +61,17 @@ internal sealed class ParkHost
         Host.World.FindIncludingInactive(name)?.GetComponent<Slot>() ?? throw new InvalidOperationException($"No slot {name}.");
 
     public void Seconds(float s) => Host.StepSeconds(s);
+
+    /// <summary>Plays on for the time with the wall clock keeping pace, as in the window.</summary>
+    public void Play(float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f)
+        {
+            var step = MathF.Min(1f, seconds - t);
+            Host.StepSeconds(step);
+            Clock.Advance(TimeSpan.FromSeconds(step));
+        }
+    }
 
     /// <summary>Taps the world point on the screen, as a player's finger would.</summary>
     public void TapWorld(Vector3 point) => Host.Tap(Host.ScreenPointOf(point));

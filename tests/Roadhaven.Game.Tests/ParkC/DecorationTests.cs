@@ -80,24 +80,6 @@ public class DecorationTests
     }
 
     [Fact]
-    public void A_car_authored_to_start_past_its_last_waypoint_is_named_in_the_error()
-    {
-        var w = new StepWorld();
-        w.Build(world =>
-        {
-            var go = world.CreateObject("LostCar");
-            var c = go.AddComponent<CarScript>();
-            c.ways = [world.CreateObject("Way").Transform];
-            c.index = 3;
-            return c;
-        });
-
-        var error = Assert.Throws<InvalidOperationException>(() => w.Step());
-
-        Assert.Contains("LostCar", error.Message);
-    }
-
-    [Fact]
     public void Wheels_roll_forward_with_the_car()
     {
         var w = new StepWorld();

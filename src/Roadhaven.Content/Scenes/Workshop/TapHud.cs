@@ -33,10 +33,11 @@ public static class TapHud
 
         var row = Rect(world, "Upgrades", canvas.Transform, Bottom, new(0f, UpgradeRowY), new(1040f, 300f)).GameObject;
         player.upgButton = row;
-        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, -390f, player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt);
-        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, -130f, player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt);
-        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, 130f, player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt);
-        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), 390f, player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt);
+        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, -390f, player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt, out _);
+        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, -130f, player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt, out _);
+        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, 130f, player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt, out player.earningGainTxt);
+        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), 390f, player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt, out player.offlineGainTxt);
+        // Earning and Offline say what their next level gives where the others show their name.
         // The pace upgrades appear when the workshop teaches them.
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
@@ -68,7 +69,7 @@ public static class TapHud
     }
 
     private static GameObject Upgrade(World world, GameObject row, string name, string sprite, Color color, float x,
-        Action down, Action up, out Label? levelText, out Label? priceText)
+        Action down, Action up, out Label? levelText, out Label? priceText, out Label? nameText)
     {
         var image = Image(world, name + "Button", row.Transform, Middle, new(x, 0f), new(240f, 290f), color, 40f);
         var card = image.GameObject;
@@ -78,7 +79,7 @@ public static class TapHud
         trigger.OnPointerDown(down);
         trigger.OnPointerUp(up);
         Icon(world, name + "Icon", card.Transform, Top, new(0f, 70f), 90f, sprite, Color.White);
-        Text(world, name + "Name", card.Transform, Top, new(0f, 140f), new(220f, 50f), Title(name), 38f, Color.White, outline: true);
+        nameText = Text(world, name + "Name", card.Transform, Top, new(0f, 140f), new(220f, 50f), Title(name), 38f, Color.White, outline: true);
         levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 188f), new(220f, 54f), "Lv 1", 44f, Color.White, outline: true);
         var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -40f), new(210f, 60f), new Color(1f, 1f, 1f, 0.92f), 30f, takesPointer: false).Transform;
         Image(world, name + "PriceCoin", price, Left, new(34f, 0f), new(44f, 44f), Coin, 22f, "coin", takesPointer: false);
