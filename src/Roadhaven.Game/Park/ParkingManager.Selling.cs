@@ -58,6 +58,8 @@ public sealed partial class ParkingManager
             return;
         }
 
+        // The emptied slot and the money paid for it are one action: both saved, or neither.
+        using var sale = World.Prefs.BeginBatch();
         // Every pending call of the place ends with the van: rent, a speed-up, a waiting offer, a customer.
         var stored = s.incomeCoin;
         s.ClearForSale();

@@ -1,5 +1,6 @@
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Tests.Wash;
 
 namespace Roadhaven.Game.Tests.Park;
@@ -11,12 +12,12 @@ namespace Roadhaven.Game.Tests.Park;
 [Collection("Scenes")]
 public sealed class OverlayTapTests
 {
-    private static ParkHost Park()
+    private static Scenario Park()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+            p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
         });
         park.Seconds(2f);
         return park;
@@ -40,7 +41,7 @@ public sealed class OverlayTapTests
 
         // The next tap is the world's again.
         park.TapWorld(park.Slot("SeasideRow1").Transform.Position);
-        Assert.True(park.Park.BuyCanvas.Enabled);
+        Assert.True(park.Park.BuyCanvas!.Enabled);
     }
 
     [Fact]
@@ -60,9 +61,9 @@ public sealed class OverlayTapTests
     [Fact]
     public void Resume_pressed_over_the_wash_bay_does_not_start_the_wash()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         rig.Host.Overlay = true;
-        rig.Host.Press(WashRig.OverCar);
+        rig.Host.Press(WashScenario.OverCar);
         rig.Host.Overlay = false;
         rig.Host.Step(3);
         rig.Host.Release();

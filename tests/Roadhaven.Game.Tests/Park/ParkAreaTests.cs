@@ -1,6 +1,7 @@
 using Roadhaven.Content.Data;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -9,17 +10,17 @@ public sealed class ParkAreaTests
 {
     private static readonly AreaData Second = VanCatalog.Default.Park.Areas[1];
 
-    private static ParkHost Open(int level, int coin) => ParkHost.Open(p =>
+    private static Scenario Open(int level, int coin) => ParkScenario.Open(p =>
     {
         p.SetInt(Keys.ParkTutorial, 1);
         p.SetInt(Keys.PlayerLevel, level);
         p.SetInt(Keys.Coin, coin);
     });
 
-    private static SlotGroup Area(ParkHost park, string key) =>
+    private static SlotGroup Area(Scenario park, string key) =>
         park.Host.World.Find(key)!.GetComponent<SlotGroup>()!;
 
-    private static void TapLock(ParkHost park, SlotGroup area) => park.TapWorld(area.lockObj!.Transform.Position);
+    private static void TapLock(Scenario park, SlotGroup area) => park.TapWorld(area.lockObj!.Transform.Position);
 
     [Fact]
     public void A_locked_area_hides_its_slots_and_an_open_one_shows_them()
@@ -32,7 +33,7 @@ public sealed class ParkAreaTests
     }
 
     [Fact]
-    public void Buying_an_area_counts_the_coins_down_and_stores_them_only_when_the_count_ends()
+    public void Buying_an_area_stores_its_price_with_the_area_at_once_and_counts_the_label_down()
     {
         var park = Open(Second.NecessaryLevel, Second.Price);
         park.Seconds(2f);
@@ -43,12 +44,13 @@ public sealed class ParkAreaTests
         Assert.Equal("$" + Second.Price, park.Park.buyAreaPrice!.Text);
 
         park.Host.ClickButton("BuyAreaButton");
-        Assert.Equal(Second.Price, park.Prefs.GetInt(Keys.Coin));
+        // One action: a game killed during the count-down keeps neither a free area nor lost money.
+        Assert.Equal(0, park.Prefs.GetInt(Keys.Coin));
         Assert.Equal(AreaKeys.Bought, park.Prefs.GetInt(Second.Key));
         Assert.All(area.slots, s => Assert.True(s.GameObject.ActiveSelf));
         Assert.False(area.lockObj!.ActiveSelf);
         park.Seconds(0.15f);
-        Assert.Equal(Second.Price, park.Prefs.GetInt(Keys.Coin));
+        Assert.Equal(0, park.Prefs.GetInt(Keys.Coin));
         Assert.InRange(park.Park.coin, 1, Second.Price - 1);
 
         park.Seconds(0.25f);
@@ -87,7 +89,7 @@ public sealed class ParkAreaTests
     [Fact]
     public void A_bought_area_opens_on_the_next_visit()
     {
-        var park = ParkHost.Open(p => p.SetInt(Second.Key, AreaKeys.Bought));
+        var park = ParkScenario.Open(p => p.SetInt(Second.Key, AreaKeys.Bought));
         var area = Area(park, Second.Key);
         Assert.False(area.lockObj!.ActiveSelf);
         Assert.All(area.slots, s => Assert.True(s.GameObject.ActiveSelf));

@@ -6,6 +6,7 @@ using Roadhaven.Game.Park;
 using Roadhaven.Game.Park.Customers;
 using Roadhaven.Game.Park.Decor;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -18,16 +19,36 @@ public sealed class ParkRulesScenarioTests
         var prefs = new MemoryPreferences();
         prefs.SetInt(Keys.ParkTutorial, 1);
         prefs.SetInt(Keys.Coin, 5500);
-        prefs.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+        prefs.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
         prefs.SetInt(Keys.OldTimeUtc, 1);
         foreach (var (slot, rent, value) in vans)
         {
-            ParkHost.ReadyVan(prefs, slot, rent, value);
+            ParkScenario.ReadyVan(prefs, slot, rent, value);
         }
         return prefs;
     }
 
-    private static void SellByHand(ParkHost park, Slot slot)
+    /// <summary>The park on this store, the local clock at <paramref name="local"/> (noon unless given) in the zone <paramref name="zone"/>.</summary>
+    private static Scenario Open(MemoryPreferences prefs, long? local = null, TimeSpan zone = default)
+    {
+        var park = new Scenario(prefs, clockStart: local ?? Scenario.Noon);
+        park.Clock.UtcOffset = zone;
+        park.Load(SceneNames.Parking);
+        return park;
+    }
+
+    /// <summary>Plays on for the time with the wall clock keeping pace, as in the window.</summary>
+    private static void Play(Scenario park, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += 1f)
+        {
+            var step = MathF.Min(1f, seconds - t);
+            park.Seconds(step);
+            park.Clock.Advance(TimeSpan.FromSeconds(step));
+        }
+    }
+
+    private static void SellByHand(Scenario park, Slot slot)
     {
         park.Host.Tap(park.VanPoint(slot));
         park.Host.ClickButton("SellButton");
@@ -35,13 +56,13 @@ public sealed class ParkRulesScenarioTests
         Assert.False(slot.isFull);
     }
 
-    private static int CustomersOf(ParkHost park, Slot slot) =>
+    private static int CustomersOf(Scenario park, Slot slot) =>
         park.Host.World.FindObjectsOfType<guest>(true).Count(g => g.slot == slot && !g.IsDestroyed && !g.GameObject.IsDestroyed);
 
     [Fact]
     public void A_purchase_goes_to_the_tapped_slot_even_when_an_offer_for_another_van_comes_meanwhile()
     {
-        var park = ParkHost.Open(prefs: Store(("SeasideRow2", RentState.Ready, 1)));
+        var park = Open(Store(("SeasideRow2", RentState.Ready, 1)));
         var tapped = park.Slot("SeasideRow1");
         var waiting = park.Slot("SeasideRow2");
         park.TapWorld(tapped.Transform.Position);
@@ -67,7 +88,7 @@ public sealed class ParkRulesScenarioTests
         prefs.SetInt(Keys.CurrentLevelsell, price);
         prefs.SetString(Keys.CurrentSlot, "SeasideRow2");
         prefs.SetInt(Keys.SpendCoin, price);
-        var park = ParkHost.Open(prefs: prefs);
+        var park = Open(prefs);
         park.Host.LoadScene(SceneNames.Build);
 
         Assert.True(GameManager.Instance!.IsReturningToPark);
@@ -83,11 +104,11 @@ public sealed class ParkRulesScenarioTests
     [MemberData(nameof(SaleRaces))]
     public void A_sale_ends_every_pending_call_of_its_slot(string race)
     {
-        ParkHost park;
+        Scenario park;
         Slot slot;
         if (race == "offer waiting")
         {
-            park = ParkHost.Open(prefs: Store(("SeasideRow1", RentState.Ready, 1)));
+            park = Open(Store(("SeasideRow1", RentState.Ready, 1)));
             // The second visit of the run: its offer check comes half a second in.
             park.Seconds(0.6f);
             park.ReturnToPark();
@@ -100,7 +121,7 @@ public sealed class ParkRulesScenarioTests
         }
         else
         {
-            park = ParkHost.Open(prefs: Store(("SeasideRow1", RentState.Yes, 7)));
+            park = Open(Store(("SeasideRow1", RentState.Yes, 7)));
             slot = park.Slot("SeasideRow1");
             if (race == "speed-up pending")
             {
@@ -135,10 +156,10 @@ public sealed class ParkRulesScenarioTests
         var prefs = Store(("SeasideRow1", RentState.Ready, 1), ("SeasideRow2", RentState.Ready, 1));
         if (awayWithRent)
         {
-            ParkHost.ReadyVan(prefs, "SeasideRow3", RentState.Yes, 5);
-            prefs.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon - TimeSpan.FromHours(1).Ticks));
+            ParkScenario.ReadyVan(prefs, "SeasideRow3", RentState.Yes, 5);
+            prefs.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon - TimeSpan.FromHours(1).Ticks));
         }
-        var park = ParkHost.Open(prefs: prefs);
+        var park = Open(prefs);
         park.Seconds(2f);
         if (awayWithRent)
         {
@@ -164,7 +185,7 @@ public sealed class ParkRulesScenarioTests
     public void Small_rents_do_not_restart_an_offer_under_way_and_the_third_offer_keeps_its_rule()
     {
         // A rent of 1 earns no experience, so every payment runs the offer check again.
-        var park = ParkHost.Open(prefs: Store(("SeasideRow1", RentState.Ready, 1), ("SeasideRow2", RentState.Yes, 1)));
+        var park = Open(Store(("SeasideRow1", RentState.Ready, 1), ("SeasideRow2", RentState.Yes, 1)));
         park.Seconds(2f);
         var slot = park.Slot("SeasideRow1");
         Assert.True(park.Shown("OfferPanel"));
@@ -195,35 +216,34 @@ public sealed class ParkRulesScenarioTests
     public void The_away_time_after_a_minute_of_play_is_only_the_time_away(bool quitCleanly)
     {
         var prefs = Store(("SeasideRow1", RentState.Yes, 5));
-        prefs.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon - TimeSpan.FromMinutes(30).Ticks));
-        var first = ParkHost.Open(prefs: prefs);
+        prefs.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon - TimeSpan.FromMinutes(30).Ticks));
+        var first = Open(prefs);
         first.Seconds(2f);
         first.Host.ClickButton("IncomeOkButton");
         first.Park.CollectVanMoney(first.Slot("SeasideRow1"));
-        first.Play(60f);
+        Play(first, 60f);
         if (quitCleanly)
         {
             first.Host.World.Suspend();
         }
 
-        var clock = new ManualWallClock(first.Clock.NowTicks + TimeSpan.FromMinutes(10).Ticks);
-        var second = ParkHost.Open(prefs: prefs, clock: clock);
+        var second = Open(prefs, first.Clock.NowTicks + TimeSpan.FromMinutes(10).Ticks);
         second.Seconds(2f);
 
         Assert.True(second.Shown("IncomePanel"));
         Assert.Equal("Away for 10 min", second.Park.incomeTimeTxt!.Text);
         // Five rents of two minutes each.
         Assert.Equal("$25", second.Park.incomeMoneyTxt!.Text);
-        Assert.Equal(StoredNumbers.Format(clock.UtcNowTicks), prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(second.Clock.UtcNowTicks), prefs.GetString(Keys.OldTime));
     }
 
     public static TheoryData<string, string, bool, TimeSpan, int> Marks => new()
     {
         // What the store holds, whether it is already UTC, the local clock's offset from UTC, the minutes away it means.
-        { "30 days ahead", StoredNumbers.Format(ParkHost.Noon + TimeSpan.FromDays(30).Ticks), true, TimeSpan.Zero, 0 },
+        { "30 days ahead", StoredNumbers.Format(Scenario.Noon + TimeSpan.FromDays(30).Ticks), true, TimeSpan.Zero, 0 },
         { "year 9999", StoredNumbers.Format(new DateTime(9999, 1, 1).Ticks), true, TimeSpan.Zero, 0 },
-        { "local mark of an earlier version, two hours east", StoredNumbers.Format(ParkHost.Noon + TimeSpan.FromHours(2).Ticks - TimeSpan.FromMinutes(30).Ticks), false, TimeSpan.FromHours(2), 30 },
-        { "UTC mark, then a flight five hours west", StoredNumbers.Format(ParkHost.Noon - TimeSpan.FromMinutes(30).Ticks), true, TimeSpan.FromHours(-5), 30 },
+        { "local mark of an earlier version, two hours east", StoredNumbers.Format(Scenario.Noon + TimeSpan.FromHours(2).Ticks - TimeSpan.FromMinutes(30).Ticks), false, TimeSpan.FromHours(2), 30 },
+        { "UTC mark, then a flight five hours west", StoredNumbers.Format(Scenario.Noon - TimeSpan.FromMinutes(30).Ticks), true, TimeSpan.FromHours(-5), 30 },
     };
 
     [Theory]
@@ -235,18 +255,16 @@ public sealed class ParkRulesScenarioTests
         prefs.SetString(Keys.OldTime, mark);
         prefs.SetInt(Keys.OldTimeUtc, utc ? 1 : 0);
         // Noon UTC; the local clock shows noon plus the zone's offset.
-        var clock = new ManualWallClock(ParkHost.Noon + zone.Ticks) { UtcOffset = zone };
-        var park = ParkHost.Open(prefs: prefs, clock: clock);
+        var park = Open(prefs, Scenario.Noon + zone.Ticks, zone);
         park.Seconds(2f);
 
-        Assert.Equal(StoredNumbers.Format(ParkHost.Noon), prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(Scenario.Noon), prefs.GetString(Keys.OldTime));
         Assert.Equal(1, prefs.GetInt(Keys.OldTimeUtc));
         var paid = minutesAway / 2 * 5;
         Assert.Equal(paid, park.Slot("SeasideRow1").incomeCoin);
 
         // The next start, ten minutes later, pays those ten minutes.
-        var later = new ManualWallClock(clock.NowTicks + TimeSpan.FromMinutes(10).Ticks) { UtcOffset = zone };
-        var next = ParkHost.Open(prefs: prefs, clock: later);
+        var next = Open(prefs, park.Clock.NowTicks + TimeSpan.FromMinutes(10).Ticks, zone);
         next.Seconds(2f);
         Assert.Equal(paid + 25, next.Slot("SeasideRow1").incomeCoin);
     }
@@ -260,7 +278,7 @@ public sealed class ParkRulesScenarioTests
         var prefs = Store(("SeasideRow1", RentState.Yes, 20));
         prefs.SetInt(Keys.EarningValue, earningValue);
         prefs.SetInt(Keys.OfflineValue, offlineValue);
-        var park = ParkHost.Open(prefs: prefs);
+        var park = Open(prefs);
         var slot = park.Slot("SeasideRow1");
         park.Seconds(2f);
         slot.CancelInvoke(nameof(slot.EarningFromRent));
@@ -273,8 +291,8 @@ public sealed class ParkRulesScenarioTests
         foreach (var (away, expected) in new[] { (TimeSpan.FromHours(1), hourAway), (TimeSpan.FromHours(10), tenHoursAway) })
         {
             prefs.SetInt(slot.Keys.MoneyLimit, 0);
-            prefs.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon - away.Ticks));
-            var back = ParkHost.Open(prefs: prefs);
+            prefs.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon - away.Ticks));
+            var back = Open(prefs);
             back.Seconds(2f);
             Assert.Equal(expected, back.Slot("SeasideRow1").incomeCoin);
         }
@@ -285,7 +303,7 @@ public sealed class ParkRulesScenarioTests
     {
         var prefs = Store(("SeasideRow1", RentState.Yes, 5), ("SeasideRow2", RentState.Yes, 5));
         prefs.SetInt(new SlotKeys("SeasideRow1").MoneyLimit, 120);
-        var park = ParkHost.Open(prefs: prefs);
+        var park = Open(prefs);
         park.Seconds(2f);
         var slot = park.Slot("SeasideRow1");
         park.Host.Tap(park.VanPoint(slot));
@@ -303,7 +321,7 @@ public sealed class ParkRulesScenarioTests
     [Fact]
     public void A_car_with_a_bad_waypoint_stops_and_says_so_once()
     {
-        var park = ParkHost.Open(prefs: Store());
+        var park = Open(Store());
         park.Seconds(1f);
         var car = park.Host.World.FindObjectsOfType<CarScript>()[0];
         car.index = car.ways.Length + 2;

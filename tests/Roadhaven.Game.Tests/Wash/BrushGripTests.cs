@@ -8,7 +8,7 @@ public sealed class BrushGripTests
     [Fact]
     public void A_press_made_before_the_brushes_can_be_dragged_takes_its_grip_when_dragging_starts()
     {
-        var rig = new WashRig().StartSoaping();
+        var rig = WashScenario.Open().StartSoaping();
         // The soaping ends under the finger; the finger stays down until the brushes can be dragged.
         rig.Scrub(250, release: false);
         Assert.True(rig.Host.RunUntil(() => rig.Wm.moveBrush, 3f), "brushing never opened");
@@ -17,8 +17,8 @@ public sealed class BrushGripTests
         var before1 = r1.LocalPosition.Z;
         var before2 = r2.LocalPosition.Z;
 
-        rig.Host.Move(WashRig.OverCar + new Vector2(0f, 30f));
-        rig.Host.Move(WashRig.OverCar + new Vector2(0f, 34f));
+        rig.Host.Move(WashScenario.OverCar + new Vector2(0f, 30f));
+        rig.Host.Move(WashScenario.OverCar + new Vector2(0f, 34f));
 
         Assert.InRange(r1.LocalPosition.Z - before1, -0.3f, 0.3f);
         Assert.InRange(r2.LocalPosition.Z - before2, -0.3f, 0.3f);

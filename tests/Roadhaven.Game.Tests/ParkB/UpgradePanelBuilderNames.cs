@@ -1,9 +1,0 @@
-using Roadhaven.Content.Scenes.Park;
-
-namespace Roadhaven.Game.Tests.ParkB;
-
-internal static class UpgradePanelBuilderNames
-{
-    public const string Upgrade = UpgradePanelBuilder.UpgradePanelName;
-    public const string Sell = UpgradePanelBuilder.SellPanelName;
-}
