@@ -42,6 +42,7 @@ public static class RoadScene
         var canvas = UiKit.Canvas(world, "RoadCanvas", 0);
         var pill = UiKit.Image(world, "RoadTitle", canvas.Transform, UiKit.Top, new Vector2(0f, 150f), new Vector2(760f, 130f), new Color(1f, 1f, 1f, 0.8f), 65f, takesPointer: false);
         UiKit.Text(world, "RoadTitleText", pill.Transform, UiKit.Middle, Vector2.Zero, new Vector2(720f, 110f), "Off to its new spot!", 60f, Ink);
+        UiKit.PauseButton(world, canvas.Transform, UiKit.TopRight, new Vector2(-90f, 150f), 110f, Color.FromHex("#4A90E2"));
         drive.backButton = UiKit.Button(world, "BackToParkButton", canvas.Transform, UiKit.Bottom, new Vector2(0f, -220f), new Vector2(680f, 150f), GoGreen, "Back to the park", 52f, drive.BackToPark, ButtonLook.Wash).GameObject;
     }
 

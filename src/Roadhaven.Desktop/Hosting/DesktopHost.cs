@@ -183,11 +183,11 @@ public sealed class DesktopHost : IDisposable
         HandleDesktopKeys();
         var viewport = _window.Viewport;
         // A menu that held the pointer as the frame began owns the press even when that click closed it.
-        var overlayHadPointer = _pause.IsOpen || _banner.Covers(viewport);
+        var overlayHadPointer = World.Pause.IsOpen || _banner.Covers(viewport);
         var bannerClick = _banner.HandleClick(viewport);
-        _pause.Update(World, viewport);
+        _pause.Update(World, viewport, _audio.DeviceMissing);
         NoticeSuspend();
-        _input.Poll(World, _window, overlayHadPointer || _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        _input.Poll(World, _window, overlayHadPointer || World.Pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
@@ -287,7 +287,7 @@ public sealed class DesktopHost : IDisposable
     // The game is told once each time the pause menu opens or the window is minimised.
     private void NoticeSuspend()
     {
-        var suspended = _pause.IsOpen || _window.IsMinimized;
+        var suspended = World.Pause.IsOpen || _window.IsMinimized;
         if (suspended && !_suspended)
         {
             World.Suspend();
@@ -317,7 +317,7 @@ public sealed class DesktopHost : IDisposable
         if (_failures > MaxFailuresInARow)
         {
             _banner.Show("The game keeps failing; it stops here. Your progress is saved. See roadhaven.log in the data folder.");
-            _pause.Open(World);
+            World.Pause.Open();
             return;
         }
         var park = World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
@@ -350,7 +350,7 @@ public sealed class DesktopHost : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
-            _pause.Draw(viewport, _audio.SoundOn);
+            _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
             beforePresent?.Invoke(viewport);
         }
         catch (Exception e)
@@ -403,7 +403,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            _pause.Toggle(World);
+            World.Pause.Toggle();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {

@@ -28,10 +28,10 @@ public sealed class OverlayTapTests
     {
         var park = Park();
         var at = park.SlotPoint(park.Slot("SeasideRow1"));
-        park.Host.Overlay = true;
+        park.World.Pause.Open();
         // The press lands on Resume, which closes the menu at once; the finger is lifted a little later.
         park.Host.Press(at);
-        park.Host.Overlay = false;
+        park.World.Pause.Resume();
         park.Host.Step(3);
         park.Host.Release();
         park.Host.Step(2);
@@ -49,10 +49,26 @@ public sealed class OverlayTapTests
     {
         var park = Park();
         park.Host.Press(park.SlotPoint(park.Slot("SeasideRow1")));
-        park.Host.Overlay = true;
+        park.World.Pause.Open();
         park.Host.Step();
         park.Host.Release();
+        park.World.Pause.Resume();
+        park.Host.Step(2);
+
+        Assert.False(park.Park.BuyCanvas!.Enabled);
+    }
+
+    [Fact]
+    public void A_press_on_a_banner_over_a_slot_stays_the_banners()
+    {
+        var park = Park();
+        var at = park.SlotPoint(park.Slot("SeasideRow1"));
+        park.Host.Overlay = true;
+        park.Host.Press(at);
+        // The click dismissed the banner; the finger is still down.
         park.Host.Overlay = false;
+        park.Host.Step(2);
+        park.Host.Release();
         park.Host.Step(2);
 
         Assert.False(park.Park.BuyCanvas!.Enabled);
@@ -62,9 +78,9 @@ public sealed class OverlayTapTests
     public void Resume_pressed_over_the_wash_bay_does_not_start_the_wash()
     {
         var rig = WashScenario.Open();
-        rig.Host.Overlay = true;
+        rig.World.Pause.Open();
         rig.Host.Press(WashScenario.OverCar);
-        rig.Host.Overlay = false;
+        rig.World.Pause.Resume();
         rig.Host.Step(3);
         rig.Host.Release();
 
