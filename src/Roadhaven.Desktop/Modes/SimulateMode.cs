@@ -55,6 +55,7 @@ public sealed class SimulateMode : IProgramMode
             Preferences = new MemoryPreferences(),
             WallClock = clock,
             Random = new SeededRandom(seed),
+            // The game's debug lines are not wanted among the table.
             Log = new QuietLog(),
         })
         {
@@ -107,21 +108,5 @@ public sealed class SimulateMode : IProgramMode
             text.Append(CultureInfo.InvariantCulture, $"{r.Minute},{r.Coins},{r.Level},{r.Vans},{r.Areas},{r.RentPerMinute}\n");
         }
         File.WriteAllText(file, text.ToString());
-    }
-
-    /// <summary>The game's debug lines are not wanted among the table.</summary>
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message)
-        {
-        }
-
-        public void Warn(string message)
-        {
-        }
-
-        public void Error(string message)
-        {
-        }
     }
 }

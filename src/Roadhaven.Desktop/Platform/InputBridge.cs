@@ -26,7 +26,7 @@ public sealed class InputBridge
         _scriptedDown = down;
     }
 
-    /// <summary>Feeds this frame's input. A blocked pointer (a desktop menu is in the way) reads as up.</summary>
+    /// <summary>Feeds this frame's input. A blocked pointer (a desktop menu is in the way) belongs to that menu until it is lifted.</summary>
     public void Poll(World world, GameWindow window, bool pointerBlocked)
     {
         var position = Raylib.GetMousePosition();
@@ -49,18 +49,17 @@ public sealed class InputBridge
             DropQueuedClicks(input);
             input.FeedPointer(at, _scriptedDown);
         }
-        else if (pointerBlocked)
-        {
-            DropQueuedClicks(input);
-            input.FeedPointer(window.ToViewport(position), false);
-        }
         else
         {
+            if (pointerBlocked)
+            {
+                DropQueuedClicks(input);
+            }
             while (MouseButtonEvents.TryTake(out var clickAt, out var clickDown))
             {
                 input.QueuePointer(window.ToViewport(clickAt), clickDown);
             }
-            input.FeedPointer(window.ToViewport(position), down, wheel);
+            input.FeedPointer(window.ToViewport(position), down, wheel, overlay: pointerBlocked);
         }
         for (var i = 0; i < Forwarded.Length; i++)
         {

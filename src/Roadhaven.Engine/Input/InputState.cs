@@ -20,6 +20,8 @@ public sealed class InputState
     private int _queueCount;
     private readonly HashSet<string> _keysPressed = new(StringComparer.Ordinal);
     private bool _wasDown;
+    private bool _overlayPress;
+    private bool _wasPhysicallyDown;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -64,23 +66,42 @@ public sealed class InputState
         _queueCount = 0;
     }
 
+    /// <summary>The press in progress was taken from the world and the UI by an overlay: its release clicks nothing.</summary>
+    public bool PressCancelled { get; private set; }
+
     /// <summary>
-    /// Called by the host once a frame, before the tick, with the pointer as it stands. While changes are
-    /// queued, the frame takes the first one that changes the pointer instead.
+    /// Called by the host once a frame, before the tick, with the pointer as it stands; while changes
+    /// are queued, the frame takes the first one that changes the pointer instead. <paramref name="overlay"/>
+    /// says that something drawn over the game (the desktop's pause menu or a banner) holds the pointer
+    /// this frame: a press made then belongs to that overlay until it is released, so neither the world
+    /// nor the game's UI sees any of it, even after the overlay has closed.
     /// </summary>
-    public void FeedPointer(Vector2 position, bool down, float wheel = 0f)
+    public void FeedPointer(Vector2 position, bool down, float wheel = 0f, bool overlay = false)
     {
         while (_queueCount > 0)
         {
             var (at, isDown) = _queued[_queueStart];
             _queueStart = (_queueStart + 1) % MaxQueuedPointerChanges;
             _queueCount--;
-            if (isDown != _wasDown)
+            if (isDown != _wasPhysicallyDown)
             {
                 position = at;
                 down = isDown;
                 break;
             }
+        }
+        _wasPhysicallyDown = down;
+        if (overlay && down && !_overlayPress)
+        {
+            _overlayPress = true;
+            // A press the game already had is cancelled, not released: its release taps nothing.
+            PressCancelled = _wasDown;
+        }
+        var physicallyDown = down;
+        down = down && !_overlayPress;
+        if (_overlayPress)
+        {
+            wheel = 0f;
         }
         PointerDelta = position - PointerPosition;
         if (!_wasDown && !down)
@@ -100,7 +121,15 @@ public sealed class InputState
         {
             PointerOverUi = false;
         }
+        if (PressCancelled)
+        {
+            PointerOverUi = true;
+        }
         _wasDown = down;
+        if (!physicallyDown)
+        {
+            _overlayPress = false;
+        }
     }
 
     /// <summary>A virtual axis in -1..1 ("Horizontal", "Vertical" of the on-screen joystick).</summary>
@@ -127,6 +156,7 @@ public sealed class InputState
             // The press is over; the next one decides afresh.
             PointerOverUi = false;
             PointerReleased = false;
+            PressCancelled = false;
         }
         Wheel = 0f;
     }
