@@ -4,6 +4,7 @@ using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Ads;
 
@@ -14,16 +15,11 @@ public sealed class ParkRewardTests
     public void Watching_to_the_end_in_the_park_pays_the_reward_into_the_balance_and_the_store()
     {
         var prefs = new MemoryPreferences();
-        var audio = new SilentAudio { Volume = 0.4f };
         var ads = new SimulatedAdNetwork();
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices
-        {
-            Preferences = prefs,
-            Ads = ads,
-            Audio = audio,
-            WallClock = new ManualWallClock(new DateTime(2026, 6, 1).Ticks),
-            Random = new SeededRandom(2),
-        });
+        var scenario = new Scenario(prefs, ads: ads);
+        var audio = scenario.Audio;
+        audio.Volume = 0.4f;
+        var host = scenario.Host;
         host.LoadScene(SceneNames.Parking);
         host.StepSeconds(1f);
         var park = host.Get<ParkingManager>();

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Loop;
 
@@ -15,11 +16,9 @@ public sealed class ParkSimulationTests
     public void Five_minutes_buy_build_and_rent_several_vans_and_the_rows_follow_the_store()
     {
         var prefs = new MemoryPreferences();
-        var clock = new ManualWallClock(new DateTime(2026, 6, 1, 9, 0, 0).Ticks);
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices { Preferences = prefs, WallClock = clock, Random = new SeededRandom(4) })
-        {
-            FrameLength = 1f / 30f,
-        };
+        var scenario = new Scenario(prefs, new SeededRandom(4), clockStart: new DateTime(2026, 6, 1, 9, 0, 0).Ticks) { FrameLength = 1f / 30f };
+        var clock = scenario.Clock;
+        var host = scenario.Host;
         var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), _ => { }) { Verbose = false };
         var simulation = new ParkSimulation(moves, 5);
         host.LoadScene(SceneNames.Parking);

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Xunit.Abstractions;
 
 namespace Roadhaven.Game.Tests.Loop;
@@ -18,8 +19,6 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const int Frames = 300;
 
-    private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
-
     /// <summary>The money label counts toward the balance a step a frame, and each new number is a new short string.</summary>
     private const int CountUpStringBytes = 48;
 
@@ -27,8 +26,8 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
     public void A_full_park_frame_allocates_no_more_than_the_money_label_counting_up()
     {
         var prefs = new MemoryPreferences();
-        FullPark.Fill(prefs, Noon);
-        var host = Host(prefs, Noon);
+        FullPark.Fill(prefs, Scenario.Noon);
+        var host = Host(prefs);
         host.LoadScene(SceneNames.Parking);
         host.StepSeconds(30f);
         Assert.InRange(Measure(host, "park"), 0L, (long)Frames * CountUpStringBytes);
@@ -39,19 +38,13 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
     {
         var prefs = new MemoryPreferences();
         BusyWorkshop.PrepareStore(prefs);
-        var host = Host(prefs, Noon);
+        var host = Host(prefs);
         BusyWorkshop.Start(host);
         host.StepSeconds(2f);
         Assert.Equal(0, Measure(host, "workshop"));
     }
 
-    private static HeadlessHost Host(MemoryPreferences prefs, long now) => new(new RoadhavenContent(), new WorldServices
-    {
-        Preferences = prefs,
-        WallClock = new ManualWallClock(now),
-        Random = new SeededRandom(5),
-        Log = new MemoryLog(),
-    });
+    private static HeadlessHost Host(MemoryPreferences prefs) => new Scenario(prefs, new SeededRandom(5)).Host;
 
     private long Measure(HeadlessHost host, string what)
     {

@@ -7,6 +7,7 @@ using Roadhaven.Engine.Storage;
 using Roadhaven.Game.Ads;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Xunit.Abstractions;
 
 namespace Roadhaven.Game.Tests.Loop;
@@ -19,8 +20,6 @@ namespace Roadhaven.Game.Tests.Loop;
 [Collection("Scenes")]
 public sealed class VanLoopScenarioTests(ITestOutputHelper output)
 {
-    private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
-
     [Theory]
     [InlineData(VanVariant.Tap)]
     [InlineData(VanVariant.Paint)]
@@ -29,9 +28,9 @@ public sealed class VanLoopScenarioTests(ITestOutputHelper output)
         var prefs = new MemoryPreferences();
         // The workshop visit is the third ad point, so an interstitial shows ten seconds into the build.
         prefs.SetInt(Keys.AdIndex, AdvertisementController.CadenceEvery - 1);
-        var clock = new ManualWallClock(Noon);
-        var ads = new SimulatedAdNetwork();
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices { Preferences = prefs, WallClock = clock, Random = new SeededRandom(3), Ads = ads });
+        var scenario = new Scenario(prefs, new SeededRandom(3), new SimulatedAdNetwork());
+        var clock = scenario.Clock;
+        var host = scenario.Host;
         host.LoadScene(SceneNames.Parking);
         var lines = new List<string>();
         var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), lines.Add);
@@ -52,8 +51,9 @@ public sealed class VanLoopScenarioTests(ITestOutputHelper output)
     public void A_van_goes_from_purchase_to_its_first_rent_with_the_store_right_at_each_hand_off(VanVariant variant)
     {
         var prefs = new MemoryPreferences();
-        var clock = new ManualWallClock(Noon);
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices { Preferences = prefs, WallClock = clock, Random = new SeededRandom(3) });
+        var scenario = new Scenario(prefs, new SeededRandom(3));
+        var clock = scenario.Clock;
+        var host = scenario.Host;
         host.LoadScene(SceneNames.Parking);
         var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), output.WriteLine);
         var index = VanLoopPlayer.FirstVanOf(variant);

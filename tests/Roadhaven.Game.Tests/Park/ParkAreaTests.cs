@@ -1,6 +1,7 @@
 using Roadhaven.Content.Data;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -9,17 +10,17 @@ public sealed class ParkAreaTests
 {
     private static readonly AreaData Second = VanCatalog.Default.Park.Areas[1];
 
-    private static ParkHost Open(int level, int coin) => ParkHost.Open(p =>
+    private static Scenario Open(int level, int coin) => ParkScenario.Open(p =>
     {
         p.SetInt(Keys.ParkTutorial, 1);
         p.SetInt(Keys.PlayerLevel, level);
         p.SetInt(Keys.Coin, coin);
     });
 
-    private static SlotGroup Area(ParkHost park, string key) =>
+    private static SlotGroup Area(Scenario park, string key) =>
         park.Host.World.Find(key)!.GetComponent<SlotGroup>()!;
 
-    private static void TapLock(ParkHost park, SlotGroup area) => park.TapWorld(area.lockObj!.Transform.Position);
+    private static void TapLock(Scenario park, SlotGroup area) => park.TapWorld(area.lockObj!.Transform.Position);
 
     [Fact]
     public void A_locked_area_hides_its_slots_and_an_open_one_shows_them()
@@ -87,7 +88,7 @@ public sealed class ParkAreaTests
     [Fact]
     public void A_bought_area_opens_on_the_next_visit()
     {
-        var park = ParkHost.Open(p => p.SetInt(Second.Key, AreaKeys.Bought));
+        var park = ParkScenario.Open(p => p.SetInt(Second.Key, AreaKeys.Bought));
         var area = Area(park, Second.Key);
         Assert.False(area.lockObj!.ActiveSelf);
         Assert.All(area.slots, s => Assert.True(s.GameObject.ActiveSelf));

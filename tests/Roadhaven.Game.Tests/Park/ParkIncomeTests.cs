@@ -1,19 +1,20 @@
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public sealed class ParkIncomeTests
 {
-    private static ParkHost AwayFor(TimeSpan away, int rent, int stored = 0, string? oldTime = null)
+    private static Scenario AwayFor(TimeSpan away, int rent, int stored = 0, string? oldTime = null)
     {
-        return ParkHost.Open(p =>
+        return ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1", RentState.Yes, rent);
+            ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Yes, rent);
             p.SetInt(new SlotKeys("SeasideRow1").MoneyLimit, stored);
-            p.SetString(Keys.OldTime, oldTime ?? StoredNumbers.Format(ParkHost.Noon - away.Ticks));
+            p.SetString(Keys.OldTime, oldTime ?? StoredNumbers.Format(Scenario.Noon - away.Ticks));
         });
     }
 
@@ -29,7 +30,7 @@ public sealed class ParkIncomeTests
         var slot = park.Slot("SeasideRow1");
         Assert.Equal(expected, slot.incomeCoin);
         Assert.Equal(expected, park.Prefs.GetInt(slot.Keys.MoneyLimit));
-        Assert.Equal(StoredNumbers.Format(ParkHost.Noon), park.Prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(Scenario.Noon), park.Prefs.GetString(Keys.OldTime));
     }
 
     [Fact]
@@ -52,21 +53,21 @@ public sealed class ParkIncomeTests
     [Fact]
     public void The_first_run_ever_only_records_the_time()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1", RentState.Yes, 5);
+            ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Yes, 5);
         });
         park.Seconds(2f);
         Assert.Equal(0, park.Slot("SeasideRow1").incomeCoin);
-        Assert.Equal(StoredNumbers.Format(ParkHost.Noon), park.Prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(Scenario.Noon), park.Prefs.GetString(Keys.OldTime));
         Assert.False(park.Shown("IncomePanel"));
     }
 
     [Fact]
     public void A_clock_set_back_before_the_last_reckoning_keeps_the_vans_money_and_the_later_mark()
     {
-        var later = StoredNumbers.Format(ParkHost.Noon + TimeSpan.FromHours(5).Ticks);
+        var later = StoredNumbers.Format(Scenario.Noon + TimeSpan.FromHours(5).Ticks);
         var park = AwayFor(TimeSpan.Zero, 5, stored: 200, oldTime: later);
         park.Seconds(2f);
         var slot = park.Slot("SeasideRow1");
@@ -94,7 +95,7 @@ public sealed class ParkIncomeTests
         var park = AwayFor(TimeSpan.Zero, 5, stored: 30, oldTime: oldTime);
         park.Seconds(2f);
         Assert.Equal(30, park.Slot("SeasideRow1").incomeCoin);
-        Assert.Equal(StoredNumbers.Format(ParkHost.Noon), park.Prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(Scenario.Noon), park.Prefs.GetString(Keys.OldTime));
         Assert.Single(park.Log.Lines, l => l.Contains(Keys.OldTime));
     }
 }

@@ -1,4 +1,5 @@
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -8,7 +9,7 @@ public sealed class ParkLevelTests
     [Fact]
     public void A_level_filled_in_the_workshop_is_taken_when_the_park_opens_and_pays_6000_at_level_2()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             p.SetFloat(Keys.Exp, 50f);
@@ -38,7 +39,7 @@ public sealed class ParkLevelTests
     [Fact]
     public void A_big_rent_gives_one_level_only_and_drops_the_surplus()
     {
-        var park = ParkHost.Open(p => p.SetInt(Keys.ParkTutorial, 1));
+        var park = ParkScenario.Open(p => p.SetInt(Keys.ParkTutorial, 1));
         park.Park.EarnExp(ExperienceRules.RentExp(1000));
         Assert.Equal(2, park.Park.playerLevel);
         Assert.Equal(0f, park.Park.exp);
@@ -47,10 +48,10 @@ public sealed class ParkLevelTests
     [Fact]
     public void A_level_reached_while_the_buy_list_is_open_waits_for_it_to_close_and_a_second_one_adds_its_reward()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+            p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
         });
         park.Seconds(2f);
         var pm = park.Park;

@@ -1,5 +1,6 @@
 using Roadhaven.Content.Data;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -9,12 +10,12 @@ public sealed class ParkOfferTests
     private static readonly int[] FirstVanOffers = [.. VanCatalog.Default[0].OfferPrices.Take(3)];
 
     /// <summary>A van back from the wash waits in SeasideRow1; the park is opened again in the same run.</summary>
-    private static ParkHost WaitingVan()
+    private static Scenario WaitingVan()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1");
+            ParkScenario.ReadyVan(p, "SeasideRow1");
         });
         park.Seconds(2f);
         park.ReturnToPark();
@@ -25,10 +26,10 @@ public sealed class ParkOfferTests
     [Fact]
     public void The_first_park_visit_of_a_run_reckons_income_and_makes_no_offer()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1");
+            ParkScenario.ReadyVan(p, "SeasideRow1");
         });
         park.Seconds(3f);
         Assert.False(park.Shown("OfferPanel"));
@@ -133,11 +134,11 @@ public sealed class ParkOfferTests
     [Fact]
     public void An_offer_waits_while_the_upgrade_panel_is_open_and_shows_once_it_closes()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1");
-            ParkHost.ReadyVan(p, "SeasideRow2", RentState.Yes, 20);
+            ParkScenario.ReadyVan(p, "SeasideRow1");
+            ParkScenario.ReadyVan(p, "SeasideRow2", RentState.Yes, 20);
         });
         park.Seconds(2f);
         park.ReturnToPark();

@@ -7,6 +7,7 @@ using Roadhaven.Engine.Storage;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Tests.Park;
@@ -16,18 +17,18 @@ public sealed class ParkPurchaseTests
 {
     private static readonly VanModelData FirstVan = VanCatalog.Default[0];
 
-    private static ParkHost Open(int coin = 5500, int level = 1) => ParkHost.Open(p =>
+    private static Scenario Open(int coin = 5500, int level = 1) => ParkScenario.Open(p =>
     {
         p.SetInt(Keys.ParkTutorial, 1);
         p.SetInt(Keys.Coin, coin);
         p.SetInt(Keys.PlayerLevel, level);
-        p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+        p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
     });
 
-    private static BuyVan Offer(ParkHost park, int index) =>
+    private static BuyVan Offer(Scenario park, int index) =>
         park.Host.World.FindIncludingInactive("Van" + index)!.GetComponent<BuyVan>()!;
 
-    private static void OpenBuyList(ParkHost park, string slotName)
+    private static void OpenBuyList(Scenario park, string slotName)
     {
         park.Seconds(2f);
         park.TapWorld(park.Slot(slotName).Transform.Position);
@@ -115,8 +116,8 @@ public sealed class ParkPurchaseTests
     {
         var prefs = new MemoryPreferences();
         prefs.SetInt(Keys.ParkTutorial, 1);
-        prefs.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
-        var host = new HeadlessHost(new ParkOnlyContent(), new WorldServices { Preferences = prefs, WallClock = new ManualWallClock(ParkHost.Noon) });
+        prefs.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
+        var host = new Scenario(prefs, content: new ParkOnlyContent()).Host;
         host.LoadScene(SceneNames.Parking);
         host.StepSeconds(2f);
         var pm = ParkingManager.Instance!;
@@ -139,7 +140,7 @@ public sealed class ParkPurchaseTests
     [Fact]
     public void A_press_on_a_button_over_a_slot_never_also_selects_the_slot()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             p.SetInt(Keys.IlkTapFast, 1);

@@ -1,16 +1,17 @@
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public sealed class ParkSlotTests
 {
-    private static ParkHost RentedVan(int rent, int stored = 0) => ParkHost.Open(p =>
+    private static Scenario RentedVan(int rent, int stored = 0) => ParkScenario.Open(p =>
     {
         p.SetInt(Keys.ParkTutorial, 1);
-        ParkHost.ReadyVan(p, "SeasideRow1", RentState.Yes, rent);
+        ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Yes, rent);
         p.SetInt(new SlotKeys("SeasideRow1").MoneyLimit, stored);
-        p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
+        p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
     });
 
     [Theory]
@@ -76,7 +77,7 @@ public sealed class ParkSlotTests
     [InlineData(" 1")]
     public void A_slot_key_that_names_no_van_leaves_the_slot_empty_with_one_log_line(string stored)
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             p.SetString("SeasideRow2", stored);

@@ -1,4 +1,5 @@
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -8,12 +9,12 @@ public sealed class ParkSpeedUpTests
     [Fact]
     public void A_second_press_within_a_quarter_second_is_ignored_and_presses_in_the_cool_down_only_move_the_mark()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             p.SetInt(Keys.IlkTapFast, 1);
-            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
-            ParkHost.ReadyVan(p, "SeasideRow1", RentState.Yes, 20);
+            p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
+            ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Yes, 20);
         });
         park.Seconds(2f);
         var pm = park.Park;
@@ -41,13 +42,13 @@ public sealed class ParkSpeedUpTests
     [Fact]
     public void The_speed_up_pays_every_van_one_rent_within_a_second()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             p.SetInt(Keys.IlkTapFast, 1);
-            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon));
-            ParkHost.ReadyVan(p, "SeasideRow1", RentState.Yes, 20);
-            ParkHost.ReadyVan(p, "SeasideRow2", RentState.Ready, 1);
+            p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon));
+            ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Yes, 20);
+            ParkScenario.ReadyVan(p, "SeasideRow2", RentState.Ready, 1);
         });
         park.Seconds(2f);
         var pm = park.Park;

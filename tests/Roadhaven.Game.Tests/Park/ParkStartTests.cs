@@ -1,4 +1,5 @@
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.Park;
 
@@ -8,7 +9,7 @@ public sealed class ParkStartTests
     [Fact]
     public void A_fresh_store_opens_with_5500_coins_level_1_an_empty_bar_and_the_first_visit_hint()
     {
-        var park = ParkHost.Open();
+        var park = ParkScenario.Open();
         park.Seconds(1f);
 
         Assert.Equal(5500, park.Park.coin);
@@ -24,7 +25,7 @@ public sealed class ParkStartTests
     [Fact]
     public void A_second_visit_hides_the_hint()
     {
-        var park = ParkHost.Open(p => p.SetInt(Keys.ParkTutorial, 1));
+        var park = ParkScenario.Open(p => p.SetInt(Keys.ParkTutorial, 1));
         Assert.False(park.Shown("Tutorial"));
     }
 
@@ -34,7 +35,7 @@ public sealed class ParkStartTests
     [InlineData(3)]
     public void The_money_label_eases_to_the_balance_and_lands_on_it_exactly(int change)
     {
-        var park = ParkHost.Open(p => p.SetInt(Keys.ParkTutorial, 1));
+        var park = ParkScenario.Open(p => p.SetInt(Keys.ParkTutorial, 1));
         park.Park.AddCoins(change);
         park.Host.Step();
         if (Math.Abs(change) >= 8)

@@ -1,6 +1,6 @@
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
-using Roadhaven.Game.Tests.ParkC;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.UiAnim;
 
 namespace Roadhaven.Game.Tests.UiAnim;
@@ -15,7 +15,7 @@ public class UIFadeTests
     [Fact]
     public void Fading_white_out_lowers_alpha_by_a_shrinking_step_and_ends_within_a_hundredth()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var fade = UiElements.Fade(w, Opaque, Clear, speed: 6f);
         fade.Initialize();
         var image = fade.GetComponent<Image>()!;
@@ -26,7 +26,7 @@ public class UIFadeTests
         var frames = 0;
         while (!fade.IsAnimationDone && frames++ < 1000)
         {
-            w.Step();
+            w.Frames();
             var step = lastAlpha - image.Color.A;
             Assert.True(step > 0f && step < lastStep);
             lastStep = step;
@@ -42,14 +42,14 @@ public class UIFadeTests
     [Fact]
     public void An_element_with_an_image_and_a_label_fades_the_image_only()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var fade = UiElements.Fade(w, Opaque, Clear, speed: 30f);
         var label = fade.GameObject.AddComponent<Label>();
         label.Color = Opaque;
         fade.Initialize();
 
         fade.PlayAnimation(null);
-        w.StepSeconds(1f);
+        w.Seconds(1f);
 
         Assert.Same(fade.GetComponent<Image>(), fade.Graphic);
         Assert.True(fade.GetComponent<Image>()!.Color.A < 0.01f);
@@ -59,7 +59,7 @@ public class UIFadeTests
     [Fact]
     public void A_label_alone_is_faded_when_there_is_no_image()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var go = w.World.CreateObject("Caption");
         go.AddComponent<RectTransform>();
         var label = go.AddComponent<Label>();
@@ -70,7 +70,7 @@ public class UIFadeTests
         fade.Initialize();
 
         fade.PlayAnimation(null);
-        w.StepSeconds(1f);
+        w.Seconds(1f);
 
         Assert.True(label.Color.A < 0.01f);
     }
@@ -78,14 +78,14 @@ public class UIFadeTests
     [Fact]
     public void Reverse_after_forward_comes_back_to_the_start_and_marks_both_runs_done()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var fade = UiElements.Fade(w, Opaque, Clear, speed: 30f);
         fade.Initialize();
         fade.PlayAnimation(null);
-        w.StepSeconds(1f);
+        w.Seconds(1f);
 
         fade.PlayAnimationInReverse(null);
-        w.StepSeconds(1f);
+        w.Seconds(1f);
 
         Assert.True(Distance(fade.Graphic!.Color, Opaque) < 0.01f);
         Assert.True(fade.IsReverseAnimationDone);
@@ -96,30 +96,30 @@ public class UIFadeTests
     [Fact]
     public void A_play_on_initialise_loop_turns_round_on_its_first_frame_then_swings_to_the_end()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var fade = UiElements.Fade(w, Opaque, Clear, speed: 10f, loopSpeed: 10f);
         fade.PlayOnAwakeLoop = true;
 
         fade.Initialize();
         Assert.Equal(Opaque, fade.Graphic!.Color);
         Assert.Equal(Opaque, fade.LoopDest);
-        w.Step();
+        w.Frames();
 
         Assert.Equal(Clear, fade.LoopDest);
         var alpha = fade.Graphic.Color.A;
-        w.Step(10);
+        w.Frames(10);
         Assert.True(fade.Graphic.Color.A < alpha);
     }
 
     [Fact]
     public void The_done_callback_runs_once_when_called_and_leaves_the_colour_alone()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var fade = UiElements.Fade(w, Opaque, Clear, speed: 10f);
         fade.Initialize();
         var calls = 0;
         fade.PlayAnimation(() => calls++);
-        w.Step(3);
+        w.Frames(3);
         var colour = fade.Graphic!.Color;
 
         fade.AnimationDone();
@@ -132,7 +132,7 @@ public class UIFadeTests
     [Fact]
     public void Initialize_without_an_image_or_label_names_the_element()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var go = w.World.CreateObject("Bare");
         var fade = go.AddComponent<UIFade>();
 

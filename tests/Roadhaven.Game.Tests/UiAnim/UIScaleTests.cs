@@ -1,5 +1,5 @@
 using System.Numerics;
-using Roadhaven.Game.Tests.ParkC;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.UiAnim;
 
@@ -8,7 +8,7 @@ public class UIScaleTests
     [Fact]
     public void Forward_ends_only_within_a_thousandth_fires_the_callback_and_snaps_exactly()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One, speed: 6f);
         scale.Initialize();
         var calls = 0;
@@ -23,7 +23,7 @@ public class UIScaleTests
         while (scale.IsAnimationStarted && framesBeforeEnd < 1000)
         {
             var before = Vector3.Distance(scale.Transform.LocalScale, Vector3.One);
-            w.Step();
+            w.Frames();
             if (scale.IsAnimationStarted)
             {
                 Assert.Equal(0, calls);
@@ -45,37 +45,37 @@ public class UIScaleTests
     [Fact]
     public void A_callback_that_plays_in_reverse_loses_its_own_callback_and_snaps_to_the_authored_start()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var from = new Vector3(0.2f);
         var scale = UiElements.Scale(w, from, Vector3.One, speed: 30f);
         scale.Initialize();
         var reverseDone = 0;
         scale.PlayAnimation(() => scale.PlayAnimationInReverse(() => reverseDone++));
 
-        w.StepSeconds(1f);
+        w.Seconds(1f);
 
         Assert.Null(scale.OnAnimationDoneDelegateAction);
         Assert.Equal(from, scale.Transform.LocalScale);
         Assert.True(scale.IsReverseAnimationDone || scale.IsReverseAnimationStarted);
-        w.StepSeconds(1f);
+        w.Seconds(1f);
         Assert.Equal(0, reverseDone);
     }
 
     [Fact]
     public void A_timed_start_of_500_ms_holds_still_for_half_a_second_then_scales_up()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One, speed: 10f);
         scale.Initialize();
 
         scale.PlayAnimation(null, 500);
         Assert.False(scale.IsAnimationStarted);
-        w.Step(29);
+        w.Frames(29);
 
         Assert.Equal(Vector3.Zero, scale.Transform.LocalScale);
         Assert.False(scale.IsAnimationStarted);
 
-        w.Step(3);
+        w.Frames(3);
         Assert.True(scale.IsAnimationStarted);
         Assert.True(scale.Transform.LocalScale.X > 0f);
     }
@@ -83,16 +83,16 @@ public class UIScaleTests
     [Fact]
     public void A_timed_start_overrides_a_play_made_during_its_delay()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One, speed: 1f);
         scale.Initialize();
         var late = 0;
         scale.PlayAnimationInReverse(() => late++, 200);
         scale.PlayAnimation(null);
-        w.Step(3);
+        w.Frames(3);
         Assert.True(scale.IsAnimationStarted);
 
-        w.StepSeconds(0.25f);
+        w.Seconds(0.25f);
 
         Assert.True(scale.IsReverseAnimationStarted);
         Assert.False(scale.IsAnimationStarted);
@@ -102,13 +102,13 @@ public class UIScaleTests
     [Fact]
     public void The_delay_runs_on_wall_time_so_a_paused_game_still_starts_but_does_not_move()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One, speed: 10f);
         scale.Initialize();
         w.World.Time.TimeScale = 0f;
 
         scale.PlayAnimation(null, 100);
-        w.Step(10);
+        w.Frames(10);
 
         Assert.True(scale.IsAnimationStarted);
         Assert.Equal(Vector3.Zero, scale.Transform.LocalScale);
@@ -117,13 +117,13 @@ public class UIScaleTests
     [Fact]
     public void Play_on_initialise_forward_has_no_callback_and_still_snaps_to_the_target()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, new Vector3(0.5f), Vector3.One, speed: 20f);
         scale.PlayOnAwakeAnimationStart = true;
         scale.PlayOnAwakeLoop = true;
 
         scale.Initialize();
-        w.StepSeconds(2f);
+        w.Seconds(2f);
 
         Assert.True(scale.IsAnimationDone);
         Assert.False(scale.IsLoopAnimationStarted);
@@ -138,14 +138,14 @@ public class UIScaleTests
     [InlineData(true, true, true, "forward")]
     public void Play_on_initialise_starts_one_mode_forward_over_reverse_over_loop(bool forward, bool reverse, bool loop, string expected)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One, speed: 1f);
         scale.PlayOnAwakeAnimationStart = forward;
         scale.PlayOnAwakeReverseAnimationStart = reverse;
         scale.PlayOnAwakeLoop = loop;
 
         scale.Initialize();
-        w.Step();
+        w.Frames();
 
         Assert.Equal(expected == "forward", scale.IsAnimationStarted);
         Assert.Equal(expected == "reverse", scale.IsReverseAnimationStarted);
@@ -155,14 +155,14 @@ public class UIScaleTests
     [Fact]
     public void A_pending_timed_start_of_a_destroyed_element_does_nothing()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var scale = UiElements.Scale(w, Vector3.Zero, Vector3.One);
         scale.Initialize();
         var calls = 0;
         scale.PlayAnimation(() => calls++, 50);
 
         w.World.Destroy(scale.GameObject);
-        w.Step(30);
+        w.Frames(30);
 
         Assert.False(scale.IsAnimationStarted);
         Assert.Equal(0, calls);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
-using Roadhaven.Game.Tests.ParkC;
+using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.UiAnim;
 
@@ -18,7 +18,7 @@ public class UiAnimatorFamilyTests
     /// <summary>One animated number from 0 toward 60 (alpha: from 0 toward 1, read × 60), and its controls.</summary>
     private sealed record Subject(Func<float> Read, Action PlayForward, Action PlayLoop, Action FinishLoop, Func<bool[]> Flags);
 
-    private static Subject Make(StepWorld w, Kind kind)
+    private static Subject Make(Scenario w, Kind kind)
     {
         switch (kind)
         {
@@ -46,13 +46,13 @@ public class UiAnimatorFamilyTests
     [InlineData(Kind.Fade)]
     public void At_rate_10_and_60_fps_each_frame_covers_a_sixth_of_what_is_left(Kind kind)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var subject = Make(w, kind);
         subject.PlayForward();
 
-        w.Step();
+        w.Frames();
         Assert.Equal(10f, subject.Read(), 3);
-        w.Step();
+        w.Frames();
         Assert.Equal(10f + 50f / 6f, subject.Read(), 3);
     }
 
@@ -62,12 +62,12 @@ public class UiAnimatorFamilyTests
     [InlineData(Kind.Fade)]
     public void A_time_scale_of_zero_freezes_the_animation(Kind kind)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var subject = Make(w, kind);
         subject.PlayForward();
         w.World.Time.TimeScale = 0f;
 
-        w.Step(30);
+        w.Frames(30);
 
         Assert.Equal(0f, subject.Read());
     }
@@ -78,15 +78,15 @@ public class UiAnimatorFamilyTests
     [InlineData(Kind.Fade)]
     public void FinishLoop_leaves_only_the_loop_done_flag_set(Kind kind)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var subject = Make(w, kind);
         subject.PlayForward();
         subject.PlayLoop();
-        w.Step(5);
+        w.Frames(5);
 
         subject.FinishLoop();
         var stoppedAt = subject.Read();
-        w.Step(5);
+        w.Frames(5);
 
         Assert.Equal([false, false, false, false, false, true], subject.Flags());
         Assert.Equal(stoppedAt, subject.Read());
@@ -98,7 +98,7 @@ public class UiAnimatorFamilyTests
     [InlineData(Kind.Fade)]
     public void A_rate_of_zero_never_moves_and_never_finishes(Kind kind)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var subject = Make(w, kind);
         var element = w.World.RootObjects[^1];
         foreach (var c in element.Components)
@@ -115,7 +115,7 @@ public class UiAnimatorFamilyTests
         }
         subject.PlayForward();
 
-        w.Step(120);
+        w.Frames(120);
 
         Assert.Equal(0f, subject.Read());
         Assert.True(subject.Flags()[0]);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
-using Roadhaven.Game.Tests.ParkC;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.UiAnim;
 
 namespace Roadhaven.Game.Tests.UiAnim;
@@ -9,7 +9,7 @@ namespace Roadhaven.Game.Tests.UiAnim;
 /// <summary>Small interface elements carrying one animator each, ready for Initialize.</summary>
 internal static class UiElements
 {
-    public static T Add<T>(StepWorld w, Action<T> configure) where T : CustomBehaviour, new()
+    public static T Add<T>(Scenario w, Action<T> configure) where T : CustomBehaviour, new()
     {
         var go = w.World.CreateObject("Element");
         go.AddComponent<RectTransform>();
@@ -19,7 +19,7 @@ internal static class UiElements
         return anim;
     }
 
-    public static UIMove Move(StepWorld w, Vector3 from, Vector3 to, float speed = 10f, float loopSpeed = 10f) =>
+    public static UIMove Move(Scenario w, Vector3 from, Vector3 to, float speed = 10f, float loopSpeed = 10f) =>
         Add<UIMove>(w, m =>
         {
             m.From = from;
@@ -28,7 +28,7 @@ internal static class UiElements
             m.AnimationLoopSpeed = loopSpeed;
         });
 
-    public static UIScale Scale(StepWorld w, Vector3 from, Vector3 to, float speed = 10f, float loopSpeed = 10f) =>
+    public static UIScale Scale(Scenario w, Vector3 from, Vector3 to, float speed = 10f, float loopSpeed = 10f) =>
         Add<UIScale>(w, s =>
         {
             s.From = from;
@@ -37,7 +37,7 @@ internal static class UiElements
             s.AnimationLoopSpeed = loopSpeed;
         });
 
-    public static UIFade Fade(StepWorld w, Color from, Color to, float speed = 10f, float loopSpeed = 10f) =>
+    public static UIFade Fade(Scenario w, Color from, Color to, float speed = 10f, float loopSpeed = 10f) =>
         Add<UIFade>(w, f =>
         {
             f.From = from;

@@ -3,6 +3,7 @@ using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Wash;
 
 namespace Roadhaven.Game.Tests.Wash;
@@ -15,7 +16,7 @@ public sealed class RoadSceneTests
         var prefs = new MemoryPreferences();
         prefs.SetString(Keys.CurrentLevel, currentLevel);
         prefs.SetInt(Keys.Coin, 4321);
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices { Preferences = prefs, WallClock = new ManualWallClock(0) });
+        var host = new Scenario(prefs, clockStart: 0).Host;
         host.LoadScene(SceneNames.Road);
         return (host, prefs);
     }

@@ -3,6 +3,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Services;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Wash;
 
 namespace Roadhaven.Game.Tests.Wash;
@@ -16,7 +17,7 @@ public sealed class WashFlowTests
     [InlineData(3, 125)]
     public void A_stage_ends_on_exactly_its_moved_frame_count(int stage, int frames)
     {
-        var rig = new WashRig().StartSoaping();
+        var rig = WashScenario.Open().StartSoaping();
         if (stage >= 2)
         {
             rig.FinishSoaping();
@@ -28,25 +29,25 @@ public sealed class WashFlowTests
         Assert.Equal(stage, rig.Wm.proccesStatu);
         rig.Scrub(frames - 1, release: false);
         Assert.Equal(stage, rig.Wm.proccesStatu);
-        rig.Host.Move(WashRig.OverCar + new Vector2(0f, 30f));
+        rig.Host.Move(WashScenario.OverCar + new Vector2(0f, 30f));
         Assert.Equal(stage == 3 ? -1 : stage + 1, rig.Wm.proccesStatu);
     }
 
     [Fact]
     public void Holding_still_fills_nothing()
     {
-        var rig = new WashRig().StartSoaping();
+        var rig = WashScenario.Open().StartSoaping();
         // The first held frame compares with where the last drag ended (nowhere yet): one step.
-        rig.Host.Hold(WashRig.OverCar, 5f);
+        rig.Host.Hold(WashScenario.OverCar, 5f);
         Assert.Equal(WashingManager.SoapStep, rig.Wm.sliderSabunlama!.FillAmount);
-        rig.Host.Hold(WashRig.OverCar, 5f);
-        Assert.Equal(WashingManager.SoapStep, rig.Wm.sliderSabunlama.FillAmount);
+        rig.Host.Hold(WashScenario.OverCar, 5f);
+        Assert.Equal(WashingManager.SoapStep, rig.Wm.sliderSabunlama!.FillAmount);
     }
 
     [Fact]
     public void Tools_stop_at_the_ends_of_their_travel()
     {
-        var rig = new WashRig().StartSoaping();
+        var rig = WashScenario.Open().StartSoaping();
         var fountain = rig.Wm.fountain!.Transform;
         for (var i = 0; i < 3; i++)
         {
@@ -74,7 +75,7 @@ public sealed class WashFlowTests
     [Fact]
     public void The_whole_wash_ends_on_the_completion_panel_and_grants_nothing()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         rig.Prefs.SetInt(Keys.Coin, 777);
         var before = rig.Prefs.GetInt(Keys.Coin, 0);
         rig.StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
@@ -91,7 +92,7 @@ public sealed class WashFlowTests
     [Fact]
     public void Leaving_by_the_drive_keeps_the_tutorial_and_loads_the_road_after_four_seconds()
     {
-        var rig = new WashRig().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
+        var rig = WashScenario.Open().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
         var car = rig.Wm.car!.GetComponent<araba>()!;
         Assert.False(car.rot);
         rig.Host.ClickButton("TaskCompleteButton");
@@ -107,7 +108,7 @@ public sealed class WashFlowTests
     [Fact]
     public void Going_back_to_the_park_marks_the_tutorial_seen()
     {
-        var rig = new WashRig().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
+        var rig = WashScenario.Open().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
         rig.Host.ClickButton("GoMainSceneButton");
         rig.Host.Step();
         Assert.Equal(1, rig.Prefs.GetInt(Keys.TuoState, 0));
@@ -119,20 +120,20 @@ public sealed class WashFlowTests
     [InlineData(1, false)]
     public void Stage_hints_show_only_until_the_tutorial_is_seen(int tuoState, bool shown)
     {
-        var rig = new WashRig(tuoState: tuoState).StartSoaping();
+        var rig = WashScenario.Open(tuoState: tuoState).StartSoaping();
         Assert.Equal(shown, rig.Wm.tuto2!.ActiveSelf);
         rig.FinishSoaping();
         Assert.Equal(shown, rig.Wm.tuto3!.ActiveSelf);
-        Assert.True(rig.Wm.tutorial == null || !rig.Wm.tutorial.ActiveSelf);
+        Assert.True(rig.Wm.tutorial == null || !rig.Wm.tutorial!.ActiveSelf);
     }
 
     [Fact]
     public void Wheels_turn_on_the_way_in_and_stop_at_the_wash_position()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         var car = rig.Wm.car!;
         Assert.True(car.GetComponent<araba>()!.rot);
-        rig.Host.Tap(WashRig.OverCar);
+        rig.Host.Tap(WashScenario.OverCar);
         rig.Host.StepSeconds(3.2f);
         Assert.False(car.GetComponent<araba>()!.rot);
         Assert.Equal(rig.Wm.targetPos!.Transform.Position.Z, car.Transform.Position.Z, 2);
@@ -141,14 +142,14 @@ public sealed class WashFlowTests
     [Fact]
     public void Pause_freezes_the_arrival_and_restart_while_paused_runs_time_again()
     {
-        var rig = new WashRig();
-        rig.Host.Tap(WashRig.OverCar);
+        var rig = WashScenario.Open();
+        rig.Host.Tap(WashScenario.OverCar);
         rig.Host.ClickButton("PauseButton");
         Assert.Equal(0f, rig.Host.World.Time.TimeScale);
         Assert.False(rig.Wm.ingamesScreen!.ActiveSelf);
         var z = rig.Wm.car!.Transform.Position.Z;
         rig.Host.StepSeconds(5f);
-        Assert.Equal(z, rig.Wm.car.Transform.Position.Z);
+        Assert.Equal(z, rig.Wm.car!.Transform.Position.Z);
         rig.Host.ClickButton("RestartButton");
         rig.Host.Step();
         Assert.Equal(1f, rig.Host.World.Time.TimeScale);
@@ -163,12 +164,12 @@ public sealed class WashFlowTests
     [InlineData("-1")]
     public void A_stored_van_that_names_no_car_explains_and_returns_to_the_park(string stored)
     {
-        var rig = new WashRig(currentLevel: stored);
+        var rig = WashScenario.Open(currentLevel: stored);
         rig.Prefs.SetInt(Keys.Coin, 1234);
         Assert.True(rig.Wm.CarMissing);
         Assert.Null(rig.Wm.car);
         Assert.True(rig.Wm.missingCarPanel!.ActiveSelf);
-        rig.Host.Tap(WashRig.OverCar);
+        rig.Host.Tap(WashScenario.OverCar);
         Assert.Equal(0, rig.Wm.proccesStatu);
         rig.Host.StepSeconds(3.1f);
         Assert.Equal(SceneNames.Parking, rig.Host.World.ActiveSceneName);
@@ -180,7 +181,7 @@ public sealed class WashFlowTests
     [Fact]
     public void Rinse_spray_dragged_over_the_soaped_car_hits_its_foam()
     {
-        var rig = new WashRig().StartSoaping().FinishSoaping().FinishBrushing();
+        var rig = WashScenario.Open().StartSoaping().FinishSoaping().FinishBrushing();
         rig.Host.Drag(new Vector2(540f, 500f), new Vector2(540f, 1800f), 0.5f);
         rig.Host.Drag(new Vector2(540f, 500f), new Vector2(540f, 1800f), 0.5f);
         Assert.Contains(rig.Log.Lines, l => l.StartsWith("info: Foam_", StringComparison.Ordinal));
@@ -189,7 +190,7 @@ public sealed class WashFlowTests
     [Fact]
     public void Rinse_water_washes_away_foam_but_keeps_other_objects()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         var world = rig.Host.World;
         var remover = world.Find("WaterSpray0")!.GetComponent<ParticleRemover>()!;
         var foam = world.CreateObject("Foam_test");
@@ -205,7 +206,7 @@ public sealed class WashFlowTests
     [Fact]
     public void The_waiting_stage_button_blinks_green_and_settles_back()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         var start = rig.Wm.mats[0];
         Assert.True(rig.Host.RunUntil(() => start.Color == new Color(0f, 1f, 0f, 1f), 2f), start.Color.ToString());
         Assert.True(rig.Host.RunUntil(() => start.Color == rig.Wm.buttonColor, 0.6f), start.Color.ToString());
@@ -214,7 +215,7 @@ public sealed class WashFlowTests
     [Fact]
     public void The_third_wash_start_shows_an_interstitial_ten_seconds_in()
     {
-        var rig = new WashRig();
+        var rig = WashScenario.Open();
         var ads = (SimulatedAdNetwork)rig.Host.Services.Ads!;
         rig.Host.StepSeconds(11f);
         Assert.False(ads.IsShowing);

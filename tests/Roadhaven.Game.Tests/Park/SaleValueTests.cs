@@ -1,6 +1,6 @@
 using Roadhaven.Game.Park;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 public class SaleValueTests
 {

@@ -1,7 +1,7 @@
 using Roadhaven.Engine.Core;
-using Roadhaven.Game.Tests.Wash;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.QA;
+namespace Roadhaven.Game.Tests.Wash;
 
 /// <summary>What the player sees on the stage row when the wash is done.</summary>
 [Collection("Scenes")]
@@ -10,7 +10,7 @@ public class WashStageMarksTests
     [Fact]
     public void Every_finished_stage_shows_its_star_above_its_panel_including_the_last()
     {
-        var rig = new WashRig().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
+        var rig = WashScenario.Open().StartSoaping().FinishSoaping().FinishBrushing().FinishRinsing();
         Assert.True(rig.Wm.CompletedLevelPanel!.ActiveSelf);
         rig.Host.Step();
 

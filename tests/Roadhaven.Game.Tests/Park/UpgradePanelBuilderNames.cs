@@ -1,6 +1,6 @@
 using Roadhaven.Content.Scenes.Park;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 internal static class UpgradePanelBuilderNames
 {

@@ -1,24 +1,25 @@
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.Build;
+namespace Roadhaven.Game.Tests.Workshop;
 
 [Collection("Scenes")]
 public sealed class BuildSceneFlowTests
 {
     [Theory]
-    [InlineData(null, WorkshopHost.Slot)]
-    [InlineData("", WorkshopHost.Slot)]
-    [InlineData("99", WorkshopHost.Slot)]
-    [InlineData("0/../1", WorkshopHost.Slot)]
-    [InlineData("abc", WorkshopHost.Slot)]
+    [InlineData(null, WorkshopScenario.Slot)]
+    [InlineData("", WorkshopScenario.Slot)]
+    [InlineData("99", WorkshopScenario.Slot)]
+    [InlineData("0/../1", WorkshopScenario.Slot)]
+    [InlineData("abc", WorkshopScenario.Slot)]
     [InlineData("0", "")]
     [InlineData("0", "coin")]
     public void A_store_that_names_no_buildable_van_shows_a_message_and_returns_to_the_park_untouched(string? currentLevel, string slot)
     {
-        var w = WorkshopHost.Start(p =>
+        var w = WorkshopScenario.Start(p =>
         {
-            WorkshopHost.PrepareAsAfterPurchase(p, 0);
+            WorkshopScenario.PrepareAsAfterPurchase(p, 0);
             if (currentLevel == null)
             {
                 p.DeleteKey(Keys.CurrentLevel);
@@ -29,13 +30,13 @@ public sealed class BuildSceneFlowTests
             }
             p.SetString(Keys.CurrentSlot, slot);
         });
-        Assert.True(w.IsActive("MissingLevel"));
+        Assert.True(w.Shown("MissingLevel"));
         Assert.Null(GameManager.Instance!.level);
-        Assert.False(w.IsActive("TapToAssemble"));
-        Assert.False(w.IsActive("PaintAndWheel"));
+        Assert.False(w.Shown("TapToAssemble"));
+        Assert.False(w.Shown("PaintAndWheel"));
         Assert.True(w.Host.RunUntil(() => w.World.ActiveSceneName == SceneNames.Parking, 5f));
-        Assert.Equal(WorkshopHost.StartCoins, w.Prefs.GetInt(Keys.Coin, 0));
-        Assert.False(w.Prefs.HasKey(WorkshopHost.Slot));
+        Assert.Equal(WorkshopScenario.StartCoins, w.Prefs.GetInt(Keys.Coin, 0));
+        Assert.False(w.Prefs.HasKey(WorkshopScenario.Slot));
         Assert.Equal(0, w.Prefs.GetInt(Keys.Level, 0));
     }
 
@@ -44,10 +45,10 @@ public sealed class BuildSceneFlowTests
     {
         foreach (var model in Content.Scenes.Workshop.WorkshopVanSource.Models())
         {
-            var w = WorkshopHost.StartBuilding(model.Index);
+            var w = WorkshopScenario.StartBuilding(model.Index);
             var tap = model.Variant == BuildVariant.TapToAssemble;
-            Assert.Equal(tap, w.IsActive("TapToAssemble"));
-            Assert.Equal(!tap, w.IsActive("PaintAndWheel"));
+            Assert.Equal(tap, w.Shown("TapToAssemble"));
+            Assert.Equal(!tap, w.Shown("PaintAndWheel"));
             Assert.Equal(model.Variant, w.Level.variant);
             Assert.Equal("LEVEL 1", GameManager.Instance!.level_text!.Text);
         }
@@ -56,7 +57,7 @@ public sealed class BuildSceneFlowTests
     [Fact]
     public void Every_catalogue_model_has_a_template_whose_lists_fit_its_variant()
     {
-        var w = WorkshopHost.StartBuilding(0);
+        var w = WorkshopScenario.StartBuilding(0);
         foreach (var model in Content.Scenes.Workshop.WorkshopVanSource.Models())
         {
             var name = SceneNames.LevelTemplate(model.Index);
@@ -112,7 +113,7 @@ public sealed class BuildSceneFlowTests
     [MemberData(nameof(TapModels))]
     public void The_working_camera_frames_the_whole_assembled_van(int model)
     {
-        var w = WorkshopHost.StartBuilding(model);
+        var w = WorkshopScenario.StartBuilding(model);
         w.WaitForArrival();
         var level = w.Level;
         foreach (var p in level.firstPos)
@@ -129,16 +130,16 @@ public sealed class BuildSceneFlowTests
     [InlineData(1001, 500)]
     public void Next_stores_the_van_once_with_half_its_price_even_when_pressed_twice(int price, int sell)
     {
-        var w = WorkshopHost.Start(p =>
+        var w = WorkshopScenario.Start(p =>
         {
-            WorkshopHost.PrepareAsAfterPurchase(p, 0, price);
+            WorkshopScenario.PrepareAsAfterPurchase(p, 0, price);
             p.SetInt(Keys.Level, 3);
         });
         Assert.Equal("LEVEL 4", GameManager.Instance!.level_text!.Text);
         GameManager.Instance.seviyeAtlama();
         GameManager.Instance.seviyeAtlama();
         Assert.Equal(4, w.Prefs.GetInt(Keys.Level, 0));
-        Assert.Equal(sell, w.Prefs.GetInt(new SlotKeys(WorkshopHost.Slot).Sell, -1));
+        Assert.Equal(sell, w.Prefs.GetInt(new SlotKeys(WorkshopScenario.Slot).Sell, -1));
         w.Host.Step();
         Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
     }
@@ -146,22 +147,22 @@ public sealed class BuildSceneFlowTests
     [Fact]
     public void Each_workshop_start_counts_the_ad_index()
     {
-        var w = WorkshopHost.StartBuilding(0, p => p.SetInt(Keys.AdIndex, 4));
+        var w = WorkshopScenario.StartBuilding(0, p => p.SetInt(Keys.AdIndex, 4));
         Assert.Equal(5, w.Prefs.GetInt(Keys.AdIndex, 0));
     }
 
     [Fact]
     public void Game_over_shows_its_panel_and_restart_reloads_the_scene()
     {
-        var w = WorkshopHost.StartBuilding(0);
+        var w = WorkshopScenario.StartBuilding(0);
         GameManager.Instance!.GameOver();
         w.Host.Step();
-        Assert.True(w.IsActive("GameOver"));
-        Assert.False(w.IsActive("InGameScreen"));
+        Assert.True(w.Shown("GameOver"));
+        Assert.False(w.Shown("InGameScreen"));
         w.Host.TapUi("RestartButton");
         w.Host.Step(2);
         Assert.Equal(SceneNames.Build, w.World.ActiveSceneName);
-        Assert.False(w.IsActive("GameOver"));
-        Assert.True(w.IsActive("InGameScreen"));
+        Assert.False(w.Shown("GameOver"));
+        Assert.True(w.Shown("InGameScreen"));
     }
 }

@@ -2,13 +2,14 @@ using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.Build;
+namespace Roadhaven.Game.Tests.Workshop;
 
 [Collection("Scenes")]
 public sealed class PaintAndWheelTests
 {
-    private static readonly int PaintModel = WorkshopHost.FirstModel(BuildVariant.PaintAndWheel);
+    private static readonly int PaintModel = WorkshopScenario.FirstModel(BuildVariant.PaintAndWheel);
     private static readonly Vector2 OpenFloor = new(540f, 700f);
 
     [Theory]
@@ -17,7 +18,7 @@ public sealed class PaintAndWheelTests
     [InlineData(13, 0)]
     public void Each_tap_tilts_the_van_by_twelve_degrees_shared_out_in_whole_degrees(int iteration, int perTap)
     {
-        var w = WorkshopHost.StartBuilding(PaintModel);
+        var w = WorkshopScenario.StartBuilding(PaintModel);
         var jack = Kriko.Instance!;
         jack.iteration = iteration;
         Assert.True(w.Host.RunUntil(() => jack.tapToKriko, 20f));
@@ -35,7 +36,7 @@ public sealed class PaintAndWheelTests
     [Fact]
     public void Taps_before_the_jack_is_up_and_on_the_old_wheel_too_early_do_nothing()
     {
-        var w = WorkshopHost.StartBuilding(PaintModel);
+        var w = WorkshopScenario.StartBuilding(PaintModel);
         var jack = Kriko.Instance!;
         w.Host.StepSeconds(0.6f);
         w.Host.Tap(WheelPoint(w));
@@ -47,13 +48,13 @@ public sealed class PaintAndWheelTests
     [Fact]
     public void The_tap_hint_shows_only_until_a_first_van_has_been_completed()
     {
-        var fresh = WorkshopHost.StartBuilding(PaintModel);
+        var fresh = WorkshopScenario.StartBuilding(PaintModel);
         Assert.True(fresh.Host.RunUntil(() => Kriko.Instance!.tapToKriko, 20f));
-        Assert.True(fresh.IsActive("TapTheJack"));
+        Assert.True(fresh.Shown("TapTheJack"));
 
-        var veteran = WorkshopHost.StartBuilding(PaintModel, p => p.SetInt(Keys.TuoStateKriko, 1));
+        var veteran = WorkshopScenario.StartBuilding(PaintModel, p => p.SetInt(Keys.TuoStateKriko, 1));
         Assert.True(veteran.Host.RunUntil(() => Kriko.Instance!.tapToKriko, 20f));
-        Assert.False(veteran.IsActive("TapTheJack"));
+        Assert.False(veteran.Shown("TapTheJack"));
     }
 
     public static TheoryData<int> PaintModels()
@@ -73,7 +74,7 @@ public sealed class PaintAndWheelTests
     [MemberData(nameof(PaintModels))]
     public void Wheel_change_then_parts_dragged_painted_and_placed_complete_the_van_and_hand_it_off(int model)
     {
-        var w = WorkshopHost.StartBuilding(model);
+        var w = WorkshopScenario.StartBuilding(model);
         var level = w.Level;
         ChangeWheel(w);
         Assert.True(level.lastWheel!.ActiveSelf);
@@ -113,22 +114,22 @@ public sealed class PaintAndWheelTests
             {
                 break;
             }
-            Assert.True(w.Host.RunUntil(() => w.IsActive("Colors"), 2f));
+            Assert.True(w.Host.RunUntil(() => w.Shown("Colors"), 2f));
             w.Host.TapUi("Swatch2");
             w.Host.TapUi("Swatch0");
             w.Host.TapUi("ColorsDone");
             Assert.Equal(level.colors[k].colors[0], level.itemsTexture[k].GetComponent<Engine.Rendering.MeshRenderer>()!.Material!.Color);
             Assert.Equal(coins + k + 1, w.StoredCoin);
         }
-        Assert.True(w.Host.RunUntil(() => w.IsActive("LevelPassed"), 10f));
+        Assert.True(w.Host.RunUntil(() => w.Shown("LevelPassed"), 10f));
         var paid = level.items.Count - 1;
-        Assert.Equal(WorkshopHost.StartCoins + paid - WorkshopHost.Price, w.StoredCoin);
+        Assert.Equal(WorkshopScenario.StartCoins + paid - WorkshopScenario.Price, w.StoredCoin);
         Assert.Equal(1, w.Prefs.GetInt(Keys.TuoStateKriko, 0));
 
         w.Host.TapUi("NextButton");
-        var slot = new SlotKeys(WorkshopHost.Slot);
+        var slot = new SlotKeys(WorkshopScenario.Slot);
         Assert.Equal(RentState.Ready, w.Prefs.GetString(slot.Rent, ""));
-        Assert.Equal(WorkshopHost.Price / 2, w.Prefs.GetInt(slot.Sell, -1));
+        Assert.Equal(WorkshopScenario.Price / 2, w.Prefs.GetInt(slot.Sell, -1));
         Assert.Equal(1, w.Prefs.GetInt(Keys.Level, 0));
         w.Host.Step();
         Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
@@ -137,7 +138,7 @@ public sealed class PaintAndWheelTests
     [Fact]
     public void A_new_wheel_dropped_off_the_hub_flies_back_and_can_be_dragged_again()
     {
-        var w = WorkshopHost.StartBuilding(PaintModel);
+        var w = WorkshopScenario.StartBuilding(PaintModel);
         JackUpAndKnockOff(w);
         var wheel = w.Level.wheelMoveObject[0];
         w.Host.Press(w.Host.ScreenPointOf(wheel.Transform.Position));
@@ -149,7 +150,7 @@ public sealed class PaintAndWheelTests
         Assert.False(w.Level.lastWheel!.ActiveSelf);
     }
 
-    private static void ChangeWheel(WorkshopHost w)
+    private static void ChangeWheel(Scenario w)
     {
         JackUpAndKnockOff(w);
         var wheel = w.Level.wheelMoveObject[0];
@@ -165,7 +166,7 @@ public sealed class PaintAndWheelTests
         Assert.Equal(1, Kriko.Instance!.rightWhellCount);
     }
 
-    private static void JackUpAndKnockOff(WorkshopHost w)
+    private static void JackUpAndKnockOff(Scenario w)
     {
         var jack = Kriko.Instance!;
         Assert.True(w.Host.RunUntil(() => jack.tapToKriko, 20f));
@@ -181,7 +182,7 @@ public sealed class PaintAndWheelTests
         Assert.True(w.Level.wheelMoveObject[0].ActiveSelf);
     }
 
-    private static void PlaceOverOutline(WorkshopHost w, int k)
+    private static void PlaceOverOutline(Scenario w, int k)
     {
         var level = w.Level;
         var loose = level.itemsPrefab[k];
@@ -197,7 +198,7 @@ public sealed class PaintAndWheelTests
 
     // Drags with the stick as a player would: the finger leans from where it went down toward the target
     // on screen until the held object covers it. Each part's drag direction must match its camera for this to arrive.
-    private static void Steer(WorkshopHost w, GameObject held, Vector3 target)
+    private static void Steer(Scenario w, GameObject held, Vector3 target)
     {
         var pressedAt = w.World.Input.PointerPosition;
         for (var frame = 0; frame < 1200; frame++)
@@ -213,14 +214,14 @@ public sealed class PaintAndWheelTests
         Assert.Fail($"{held.Name} never reached its target on screen");
     }
 
-    private static void AssertOnScreen(WorkshopHost w, Vector3 point)
+    private static void AssertOnScreen(Scenario w, Vector3 point)
     {
         var s = w.Host.ScreenPointOf(point);
         Assert.InRange(s.X, 0f, 1080f);
         Assert.InRange(s.Y, 0f, 1920f);
     }
 
-    private static Vector2 WheelPoint(WorkshopHost w) => w.Host.ScreenPointOf(w.Level.oldWheel!.Transform.Position);
+    private static Vector2 WheelPoint(Scenario w) => w.Host.ScreenPointOf(w.Level.oldWheel!.Transform.Position);
 
-    private static float Tilt(WorkshopHost w) => EulerMath.DeltaAngle(0f, w.Level.Transform.LocalEulerAngles.X);
+    private static float Tilt(Scenario w) => EulerMath.DeltaAngle(0f, w.Level.Transform.LocalEulerAngles.X);
 }

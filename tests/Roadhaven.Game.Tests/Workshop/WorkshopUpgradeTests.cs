@@ -1,19 +1,20 @@
 using Roadhaven.Engine.Services;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.Build;
+namespace Roadhaven.Game.Tests.Workshop;
 
 [Collection("Scenes")]
 public sealed class WorkshopUpgradeTests
 {
-    private static readonly int TapModel = WorkshopHost.FirstModel(BuildVariant.TapToAssemble);
+    private static readonly int TapModel = WorkshopScenario.FirstModel(BuildVariant.TapToAssemble);
 
     [Fact]
     public void Holding_an_upgrade_buys_at_once_then_every_fifth_of_a_second_while_coins_last()
     {
         // Shown balance 170: enough for 50 + 55 + 60, not for 66 more.
-        var w = WorkshopHost.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopHost.Price + 170));
+        var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopScenario.Price + 170));
         w.WaitForArrival();
         w.PressUi("EarningButton");
         Assert.Equal(2, w.Player.earningLevel);
@@ -27,7 +28,7 @@ public sealed class WorkshopUpgradeTests
         w.Host.Release();
         Assert.Equal(4, w.Player.earningLevel);
         Assert.Equal(5, w.Player.coin);
-        Assert.Equal(WorkshopHost.Price + 5, w.StoredCoin);
+        Assert.Equal(WorkshopScenario.Price + 5, w.StoredCoin);
         Assert.Equal(66, w.Prefs.GetInt(Keys.EarningPrice, 0));
         Assert.Equal("Lv 4", w.Player.earningLevelTxt!.Text);
         Assert.Equal("66", w.Player.earningPriceTxt!.Text);
@@ -40,7 +41,7 @@ public sealed class WorkshopUpgradeTests
     [InlineData(50, true)]
     public void A_balance_equal_to_the_price_buys(int shown, bool buys)
     {
-        var w = WorkshopHost.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopHost.Price + shown));
+        var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopScenario.Price + shown));
         w.WaitForArrival();
         w.Player.UpgradeOffline();
         Assert.Equal(buys ? 2 : 1, w.Player.offlineLevel);
@@ -51,7 +52,7 @@ public sealed class WorkshopUpgradeTests
     [Fact]
     public void A_speed_purchase_stores_its_step_and_shows_the_pop_up_from_the_pool()
     {
-        var w = WorkshopHost.StartBuilding(TapModel, p => p.SetInt(Keys.SpeedLevel, 2));
+        var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.SpeedLevel, 2));
         w.WaitForArrival();
         Assert.Equal("Lv1", w.Player.earningLevelTxt!.Text);
         Assert.Equal("Buy", w.Player.idleSpeedLevelTxt!.Text);

@@ -1,17 +1,18 @@
 using System.Numerics;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Game.Park;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkC;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class ScrollAndPinchTests
 {
     private static readonly Vector2 Centre = new(540f, 960f);
 
-    private static (StepWorld W, ScrollAndPinch Pan, Camera Cam) Park(float bound = 100f)
+    private static (Scenario W, ScrollAndPinch Pan, Camera Cam) Park(float bound = 100f)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (pan, cam) = w.Build(world =>
         {
             var cam = w.AddCamera(new Vector3(0f, 20f, -20f), new Vector3(50f, 20f, 0f));
@@ -23,7 +24,7 @@ public class ScrollAndPinchTests
             pan.maxZ = bound;
             return (pan, cam);
         });
-        w.Step();
+        w.Frames();
         return (w, pan, cam);
     }
 
@@ -33,7 +34,7 @@ public class ScrollAndPinchTests
         return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
     }
 
-    private static void Drag(StepWorld w, Vector2 from, Vector2 to, int frames = 10)
+    private static void Drag(Scenario w, Vector2 from, Vector2 to, int frames = 10)
     {
         w.Press(from);
         for (var i = 1; i <= frames; i++)
@@ -98,7 +99,7 @@ public class ScrollAndPinchTests
     {
         var (w, _, cam) = Park();
         var park = w.Build(world => world.CreateObject("ParkingManager").AddComponent<ParkingManager>());
-        w.Step();
+        w.Frames();
         // The park locks the camera below level 5; unlock it to see the busy flag alone.
         ScrollAndPinch.Instance!.state = false;
         park.busy = true;
@@ -127,7 +128,7 @@ public class ScrollAndPinchTests
         pan.maxZ = maxZ;
         cam.Transform.Position = new Vector3(x, 20f, z);
 
-        w.Step();
+        w.Frames();
 
         Assert.Equal(new Vector3(expectX, 20f, expectZ), cam.Transform.Position);
     }
@@ -135,7 +136,7 @@ public class ScrollAndPinchTests
     [Fact]
     public void A_ray_that_misses_the_ground_moves_nothing()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (pan, cam) = w.Build(world =>
         {
             // Looking at the horizon: the top half of the screen sees only sky.
@@ -145,7 +146,7 @@ public class ScrollAndPinchTests
             pan.maxX = pan.maxZ = 100f;
             return (pan, cam);
         });
-        w.Step();
+        w.Frames();
 
         Drag(w, new Vector2(540f, 200f), new Vector2(700f, 400f));
 
@@ -160,7 +161,7 @@ public class ScrollAndPinchTests
         Assert.NotEqual(pan.firstpos, cam.Transform.Position);
 
         pan.CamFirstPos();
-        w.StepSeconds(1.05f);
+        w.Seconds(1.05f);
 
         Assert.True(Vector3.Distance(pan.firstpos, cam.Transform.Position) < 1e-3f);
     }

@@ -2,40 +2,41 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class UpgradePanelTests
 {
-    private static string Text(ParkFixture park, string name) => park.Find<Label>(name).Text;
+    private static string Text(Scenario park, string name) => park.Find<Label>(name).Text;
 
     [Fact]
     public void The_panel_shows_the_van_of_the_tapped_slot()
     {
-        var park = ParkFixture.Start(9000, (0, 700), (2, 300));
+        var park = ParkScenario.WithVans(9000, (0, 700), (2, 300));
 
         park.TapVan(park.Slots[1]);
 
-        Assert.Equal("NOMAD", Text(park, "VanName"));
+        Assert.Equal("CORAL CRUISER", Text(park, "VanName"));
         Assert.Equal("van:2", park.Find<Image>("VanImage").Sprite);
         Assert.Equal("Level 1", Text(park, "LevelTxt"));
         Assert.Equal("$100", Text(park, "LevelPrice"));
         Assert.Equal("$300", Text(park, "SellPrice"));
-        Assert.False(park.IsShown("IncomeWarning"));
-        Assert.False(park.IsShown("WashWarning"));
+        Assert.False(park.Shown("IncomeWarning"));
+        Assert.False(park.Shown("WashWarning"));
         Assert.True(park.Park.busy);
 
         park.Host.ClickButton("UpgradeClose");
         park.Host.StepSeconds(0.3f);
-        Assert.False(park.IsShown("UpgradePanel"));
+        Assert.False(park.Shown("UpgradePanel"));
         Assert.False(park.Park.busy);
     }
 
     [Fact]
     public void Upgrades_cost_100_110_121_133_and_each_adds_rent_and_sale_value()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         var slot = park.Slots[0];
         park.TapVan(slot);
 
@@ -63,7 +64,7 @@ public class UpgradePanelTests
     [Fact]
     public void Short_of_coins_the_upgrade_is_refused_the_price_flashes_red_and_the_button_is_grey()
     {
-        var park = ParkFixture.Start(99, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(99, (0, 700), (1, 300));
         park.TapVan(park.Slots[0]);
         var button = park.Find<Image>("UpgradeButton");
         var price = park.Find<Label>("LevelPrice");
@@ -87,12 +88,12 @@ public class UpgradePanelTests
     [Fact]
     public void Collecting_pays_the_van_money_once_and_blocks_the_button_for_a_second()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         var slot = park.Slots[0];
         slot.incomeCoin = 45;
         park.Prefs.SetInt(slot.Keys.MoneyLimit, 45);
         park.TapVan(slot);
-        Assert.True(park.IsShown("IncomeWarning"));
+        Assert.True(park.Shown("IncomeWarning"));
 
         park.Host.ClickButton("IncomeButton");
         park.Host.ClickButton("IncomeButton");
@@ -105,27 +106,27 @@ public class UpgradePanelTests
 
         park.Host.StepSeconds(1.05f);
         Assert.True(park.Find<Button>("IncomeButton").Interactable);
-        Assert.False(park.IsShown("IncomeWarning"));
-        Assert.True(park.IsShown("IncomeReward"));
+        Assert.False(park.Shown("IncomeWarning"));
+        Assert.True(park.Shown("IncomeReward"));
 
         // Another van: the previous "collected" display is gone.
         park.Host.ClickButton("UpgradeClose");
         park.Host.StepSeconds(0.3f);
         park.TapVan(park.Slots[1]);
-        Assert.False(park.IsShown("IncomeReward"));
+        Assert.False(park.Shown("IncomeReward"));
     }
 
     [Fact]
     public void Collecting_nothing_does_nothing()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         park.TapVan(park.Slots[0]);
 
         park.Host.ClickButton("IncomeButton");
 
         Assert.Equal(1000, park.Park.coin);
         Assert.True(park.Find<Button>("IncomeButton").Interactable);
-        Assert.False(park.IsShown("IncomeReward"));
+        Assert.False(park.Shown("IncomeReward"));
     }
 
     [Theory]
@@ -133,7 +134,7 @@ public class UpgradePanelTests
     [InlineData("RepairButton")]
     public void Wash_and_repair_on_a_clean_sound_van_do_nothing_and_leave_the_panel_open(string button)
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         park.Slots[0].isDirty = false;
         park.Slots[0].isDefective = false;
         park.TapVan(park.Slots[0]);
@@ -141,33 +142,33 @@ public class UpgradePanelTests
         park.Host.ClickButton(button);
         park.Host.StepSeconds(0.5f);
 
-        Assert.True(park.IsShown("UpgradePanel"));
+        Assert.True(park.Shown("UpgradePanel"));
         Assert.True(park.Park.busy);
     }
 
     [Fact]
     public void Washing_a_dirty_van_from_the_panel_cleans_it_and_closes_the_panel()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         var slot = park.Slots[0];
         slot.isDirty = true;
         slot.washingSprite!.SetActive(true);
         park.TapVan(slot);
-        Assert.True(park.IsShown("WashWarning"));
+        Assert.True(park.Shown("WashWarning"));
 
         park.Host.ClickButton("WashButton");
         park.Host.StepSeconds(0.3f);
 
         Assert.False(slot.isDirty);
         Assert.False(slot.washingSprite.ActiveSelf);
-        Assert.False(park.IsShown("UpgradePanel"));
+        Assert.False(park.Shown("UpgradePanel"));
         Assert.False(park.Park.busy);
     }
 
     [Fact]
     public void A_van_index_that_names_no_van_shows_an_empty_name_instead_of_failing()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         park.Slots[0].prefVan = "7x";
 
         park.TapVan(park.Slots[0]);

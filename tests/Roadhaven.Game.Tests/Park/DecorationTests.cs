@@ -4,13 +4,14 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park.Decor;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkC;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class DecorationTests
 {
-    private static CarScript Car(StepWorld w, params Vector3[] points)
+    private static CarScript Car(Scenario w, params Vector3[] points)
     {
         var car = w.Build(world =>
         {
@@ -25,27 +26,27 @@ public class DecorationTests
             c.ways = ways;
             return c;
         });
-        w.Step();
+        w.Frames();
         return car;
     }
 
     [Fact]
     public void A_car_drives_its_loop_in_order_one_leg_every_five_seconds_facing_its_way()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         Vector3[] square = [new(0f, 0f, 10f), new(10f, 0f, 10f), new(10f, 0f, 0f), new(0f, 0f, 0f)];
         var car = Car(w, square);
 
-        w.StepSeconds(2.5f);
+        w.Seconds(2.5f);
         Assert.Equal(0, car.index);
         Assert.True(Vector3.Distance(new Vector3(0f, 0f, 5f), car.Transform.Position) < 0.05f);
         Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitZ) > 0.999f);
 
-        w.StepSeconds(5f);
+        w.Seconds(5f);
         Assert.Equal(1, car.index);
         Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitX) > 0.999f);
 
-        w.StepSeconds(15f);
+        w.Seconds(15f);
         // Each leg starts a few frames early (within 0.1 counts as arrived), so a lap runs a little ahead.
         Assert.Equal(0, car.index);
         Assert.InRange(car.Transform.Position.Z, 5f, 6f);
@@ -55,10 +56,10 @@ public class DecorationTests
     [Fact]
     public void A_car_with_one_waypoint_drives_there_once_and_stays()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var car = Car(w, new Vector3(4f, 0f, 3f));
 
-        w.StepSeconds(8f);
+        w.Seconds(8f);
 
         Assert.True(Vector3.Distance(new Vector3(4f, 0f, 3f), car.Transform.Position) < 1e-4f);
         Assert.Equal(0, car.index);
@@ -68,12 +69,12 @@ public class DecorationTests
     [Fact]
     public void A_car_pushed_off_its_leg_stops_advancing()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var car = Car(w, new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 10f));
         car.Transform.DOKill();
         car.Transform.Position = new Vector3(-3f, 0f, 0f);
 
-        w.StepSeconds(12f);
+        w.Seconds(12f);
 
         Assert.Equal(0, car.index);
         Assert.Equal(new Vector3(-3f, 0f, 0f), car.Transform.Position);
@@ -82,7 +83,7 @@ public class DecorationTests
     [Fact]
     public void A_car_authored_to_start_past_its_last_waypoint_is_named_in_the_error()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         w.Build(world =>
         {
             var go = world.CreateObject("LostCar");
@@ -92,7 +93,7 @@ public class DecorationTests
             return c;
         });
 
-        var error = Assert.Throws<InvalidOperationException>(() => w.Step());
+        var error = Assert.Throws<InvalidOperationException>(() => w.Frames());
 
         Assert.Contains("LostCar", error.Message);
     }
@@ -100,7 +101,7 @@ public class DecorationTests
     [Fact]
     public void Wheels_roll_forward_with_the_car()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (car, wheel) = w.Build(world =>
         {
             var go = world.CreateObject("Car");
@@ -110,16 +111,16 @@ public class DecorationTests
             spin.radius = 0.5f;
             return (go.Transform, wheel);
         });
-        w.Step();
+        w.Frames();
 
         car.Position += new Vector3(0f, 0f, 0.5f * MathF.PI * 0.5f);
-        w.Step();
+        w.Frames();
 
         // A quarter turn: the wheel's top has rolled to the front.
         Assert.True(Vector3.Dot(wheel.Up, Vector3.UnitZ) > 0.999f);
     }
 
-    private static (Kabuk Shell, MeshRenderer Renderer) Shell(StepWorld w)
+    private static (Kabuk Shell, MeshRenderer Renderer) Shell(Scenario w)
     {
         var shared = new Material("shell", new Color(0.6f, 0.85f, 1f, 0f));
         var result = w.Build(world =>
@@ -130,38 +131,38 @@ public class DecorationTests
             r.Material = shared;
             return (go.AddComponent<Kabuk>(), r);
         });
-        w.Step();
+        w.Frames();
         return result;
     }
 
     [Fact]
     public void A_shell_starts_hidden_and_pulses_to_three_tenths_and_back_every_1_1_seconds()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (shell, renderer) = Shell(w);
         Assert.False(renderer.Enabled);
 
         shell.OutlineActive();
-        w.StepSeconds(0.5f);
+        w.Seconds(0.5f);
         Assert.True(renderer.Enabled);
         Assert.Equal(0.3f, renderer.Material!.Color.A, 2);
 
-        w.StepSeconds(0.55f);
+        w.Seconds(0.55f);
         Assert.Equal(0f, renderer.Material.Color.A, 2);
 
-        w.StepSeconds(0.55f);
+        w.Seconds(0.55f);
         Assert.True(renderer.Material.Color.A > 0.2f);
     }
 
     [Fact]
     public void Each_shell_fades_its_own_copy_of_the_material()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (first, firstRenderer) = Shell(w);
         var (_, secondRenderer) = Shell(w);
 
         first.OutlineActive();
-        w.StepSeconds(0.5f);
+        w.Seconds(0.5f);
 
         Assert.NotSame(firstRenderer.Material, secondRenderer.Material);
         Assert.Equal(0f, secondRenderer.Material!.Color.A);
@@ -170,25 +171,25 @@ public class DecorationTests
     [Fact]
     public void Cancelling_mid_pulse_fades_from_where_it_is_hides_it_and_starts_no_further_pulse()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (shell, renderer) = Shell(w);
         shell.OutlineActive();
-        w.StepSeconds(0.25f);
+        w.Seconds(0.25f);
         var midAlpha = renderer.Material!.Color.A;
         Assert.InRange(midAlpha, 0.05f, 0.29f);
 
         shell.CancelOutline();
-        w.Step();
+        w.Frames();
         Assert.True(renderer.Material.Color.A < midAlpha);
         Assert.True(renderer.Material.Color.A > 0f);
 
-        w.StepSeconds(0.55f);
+        w.Seconds(0.55f);
         Assert.True(renderer.Enabled);
-        w.StepSeconds(0.1f);
+        w.Seconds(0.1f);
         Assert.False(renderer.Enabled);
         Assert.Equal(0f, renderer.Material.Color.A);
 
-        w.StepSeconds(3f);
+        w.Seconds(3f);
         Assert.Equal(0f, renderer.Material.Color.A);
         Assert.False(shell.IsInvoking(nameof(Kabuk.Outline)));
     }
@@ -196,7 +197,7 @@ public class DecorationTests
     [Fact]
     public void An_icon_faces_the_camera_when_shown_and_keeps_that_facing_after_a_pan()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var (cam, icon) = w.Build(world =>
         {
             var cam = w.AddCamera(new Vector3(0f, 10f, -10f), new Vector3(45f, 0f, 0f));
@@ -206,23 +207,23 @@ public class DecorationTests
             icon.AddComponent<SpriteLookAt>();
             return (cam, icon);
         });
-        w.Step();
+        w.Frames();
 
         icon.SetActive(true);
-        w.Step();
+        w.Frames();
         var toCamera = Vector3.Normalize(cam.Transform.Position - icon.Transform.Position);
         Assert.True(Vector3.Dot(icon.Transform.Forward, toCamera) > 0.999f);
 
         var facing = icon.Transform.Rotation;
         cam.Transform.Position += new Vector3(8f, 0f, 0f);
-        w.Step(3);
+        w.Frames(3);
         Assert.Equal(facing, icon.Transform.Rotation);
     }
 
     [Fact]
     public void An_icon_bobs_gently_above_where_it_was_placed()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var icon = w.Build(world =>
         {
             var go = world.CreateObject("Icon");
@@ -236,7 +237,7 @@ public class DecorationTests
         var highest = float.MinValue;
         for (var i = 0; i < 120; i++)
         {
-            w.Step();
+            w.Frames();
             lowest = MathF.Min(lowest, icon.Transform.LocalPosition.Y);
             highest = MathF.Max(highest, icon.Transform.LocalPosition.Y);
         }
@@ -252,7 +253,7 @@ public class DecorationTests
     [InlineData(true)]
     public void The_tap_fast_hint_vanishes_at_the_first_press_anywhere_buttons_included(bool onButton)
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var hint = w.Build(world =>
         {
             var go = world.CreateObject("TutorialTapFast");
@@ -264,7 +265,7 @@ public class DecorationTests
             var panel = w.AddBlockingPanel();
             panel.AddComponent<Button>();
         }
-        w.Step(5);
+        w.Frames(5);
         Assert.True(hint.ActiveSelf);
 
         w.Press(new Vector2(540f, 960f));

@@ -1,26 +1,27 @@
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class SellingTests
 {
-    private static string Text(ParkFixture park, string name) => park.Find<Label>(name).Text;
+    private static string Text(Scenario park, string name) => park.Find<Label>(name).Text;
 
     [Fact]
     public void The_only_van_with_1000_coins_sells_for_4000_and_the_money_counts_up_to_5000()
     {
-        var park = ParkFixture.Start(1000, (0, 700));
+        var park = ParkScenario.WithVans(1000, (0, 700));
         var slot = park.Slots[0];
 
         park.TapVan(slot);
-        Assert.True(park.IsShown(UpgradePanelBuilderNames.Upgrade));
+        Assert.True(park.Shown(UpgradePanelBuilderNames.Upgrade));
         Assert.Equal("$4000", Text(park, "SellPrice"));
 
         park.Host.ClickButton("SellButton");
-        Assert.False(park.IsShown(UpgradePanelBuilderNames.Upgrade));
+        Assert.False(park.Shown(UpgradePanelBuilderNames.Upgrade));
         Assert.Equal("4000", Text(park, "SellValueTxt"));
 
         var van = slot.van!;
@@ -37,7 +38,7 @@ public class SellingTests
         Assert.False(slot.isFull);
         Assert.Empty(park.Park.inOfferSlots);
         Assert.True(slot.blueModel!.ActiveSelf);
-        Assert.False(park.IsShown(UpgradePanelBuilderNames.Sell));
+        Assert.False(park.Shown(UpgradePanelBuilderNames.Sell));
         Assert.NotNull(park.World.Find("MoneyBurst"));
         var keys = slot.Keys;
         Assert.Equal("null", park.Prefs.GetString(keys.Van, ""));
@@ -58,7 +59,7 @@ public class SellingTests
     public void The_stored_sale_value_applies_unless_the_player_is_down_to_one_van_and_little_money(int coin, int vanCount, int expected)
     {
         var vans = Enumerable.Range(0, vanCount).Select(_ => (0, 700)).ToArray();
-        var park = ParkFixture.Start(coin, vans);
+        var park = ParkScenario.WithVans(coin, vans);
 
         park.TapVan(park.Slots[0]);
 
@@ -69,15 +70,19 @@ public class SellingTests
     [Fact]
     public void Rent_paid_while_the_label_counts_up_is_kept()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         park.TapVan(park.Slots[0]);
         park.Host.ClickButton("SellButton");
         park.Host.ClickButton("SellYes");
 
-        park.Slots[1].EarningFromRent();
+        // A clean, sound van pays its whole rent, so the payment shows in the balance.
+        var payer = park.Slots[1];
+        payer.offervalue = 20;
+        payer.isDirty = payer.isDefective = false;
+        payer.EarningFromRent();
         park.Host.StepSeconds(1f);
 
-        var rent = park.Slots[1].offervalue;
+        const int rent = 20;
         Assert.Equal(1700 + rent, park.Park.coin);
         Assert.Equal(1700 + rent, park.Prefs.GetInt(Keys.Coin, 0));
     }
@@ -85,15 +90,15 @@ public class SellingTests
     [Fact]
     public void Declining_the_sale_goes_back_to_the_upgrade_panel_and_keeps_the_park_busy()
     {
-        var park = ParkFixture.Start(1000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, (0, 700), (1, 300));
         park.TapVan(park.Slots[0]);
         park.Host.ClickButton("SellButton");
 
         park.Host.ClickButton("SellNo");
         park.Host.StepSeconds(0.5f);
 
-        Assert.True(park.IsShown(UpgradePanelBuilderNames.Upgrade));
-        Assert.False(park.IsShown(UpgradePanelBuilderNames.Sell));
+        Assert.True(park.Shown(UpgradePanelBuilderNames.Upgrade));
+        Assert.False(park.Shown(UpgradePanelBuilderNames.Sell));
         Assert.True(park.Park.busy);
         Assert.True(park.Slots[0].isFull);
     }
@@ -101,7 +106,7 @@ public class SellingTests
     [Fact]
     public void A_sold_slot_shows_no_cues_of_its_van_and_its_stored_money_waits_for_the_next_van()
     {
-        var park = ParkFixture.Start(3000, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(3000, (0, 700), (1, 300));
         var slot = park.Slots[0];
         park.Prefs.SetInt(slot.Keys.MoneyLimit, 40);
         slot.washingSprite!.SetActive(true);

@@ -1,8 +1,8 @@
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
-using Roadhaven.Game.Tests.Park;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.QA;
+namespace Roadhaven.Game.Tests.Park;
 
 /// <summary>The welcome-back panel after a short break, with money already waiting in the van.</summary>
 [Collection("Scenes")]
@@ -11,12 +11,12 @@ public class WelcomeBackTests
     [Fact]
     public void Two_minutes_away_with_money_already_stored_shows_the_total_waiting_and_says_so()
     {
-        var park = ParkHost.Open(p =>
+        var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
-            ParkHost.ReadyVan(p, "SeasideRow1", RentState.Ready, offervalue: 1);
+            ParkScenario.ReadyVan(p, "SeasideRow1", RentState.Ready, offervalue: 1);
             p.SetInt(new SlotKeys("SeasideRow1").MoneyLimit, 6);
-            p.SetString(Keys.OldTime, StoredNumbers.Format(ParkHost.Noon - TimeSpan.FromMinutes(2).Ticks));
+            p.SetString(Keys.OldTime, StoredNumbers.Format(Scenario.Noon - TimeSpan.FromMinutes(2).Ticks));
         });
         park.Seconds(2f);
 

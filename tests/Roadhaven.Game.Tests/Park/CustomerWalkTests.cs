@@ -4,8 +4,9 @@ using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Navigation;
 using Roadhaven.Game.Park.Customers;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class CustomerWalkTests
@@ -13,9 +14,10 @@ public class CustomerWalkTests
     private static readonly Vector3 Home = new(0f, 0f, -2f);
     private static readonly Vector3 Bench = new(3f, 0f, 0f);
 
-    private static (World World, Transform Home) Park(ScriptedRandom random, params Vector3[] points)
+    private static (Scenario Park, Transform Home) Park(ScriptedRandom random, params Vector3[] points)
     {
-        var world = BareWorld.Create(random);
+        var park = new Scenario(random: random);
+        var world = park.World;
         world.Navigation = new NavGrid(new Vector3(-10f, 0f, -10f), new Vector3(10f, 0f, 10f));
         var root = world.CreateObject("Customers");
         var manager = root.AddComponent<HumanManager>();
@@ -27,7 +29,7 @@ public class CustomerWalkTests
         }).ToArray();
         var home = world.CreateObject("Home", root);
         home.Transform.Position = Home;
-        return (world, home.Transform);
+        return (park, home.Transform);
     }
 
     private static guest Walker(World world, Transform home)
@@ -56,18 +58,19 @@ public class CustomerWalkTests
     public void A_customer_walks_to_a_wander_point_then_home_and_vanishes_there()
     {
         // First point: index 0; on arrival r = 10 (< 20): home.
-        var (world, home) = Park(new ScriptedRandom(0, 10), Bench);
+        var (park, home) = Park(new ScriptedRandom(0, 10), Bench);
+        var world = park.World;
         var g = Walker(world, home);
-        world.Tick(BareWorld.Frame);
+        park.Frames();
         Assert.True(g.anim!.GetBool("isRunning"));
         Assert.Equal("WanderPoint 1", g.TargetObj!.GameObject.Name);
 
-        var reachedBench = world.RunUntil(() => Vector3.Distance(g.Transform.Position, Bench) <= guest.ArriveDistance, 5f);
+        var reachedBench = park.RunUntil(() => Vector3.Distance(g.Transform.Position, Bench) <= guest.ArriveDistance, 5f);
         Assert.True(reachedBench);
-        world.Run(0.1f);
+        park.Seconds(0.1f);
         Assert.Same(home, g.TargetObj);
 
-        Assert.True(world.RunUntil(() => g.GameObject.IsDestroyed, 5f));
+        Assert.True(park.RunUntil(() => g.GameObject.IsDestroyed, 5f));
         Assert.True(Vector3.Distance(g.Transform.Position, Home) <= guest.ArriveDistance);
     }
 
@@ -76,38 +79,40 @@ public class CustomerWalkTests
     {
         var second = new Vector3(-3f, 0f, 1f);
         // Point 0, r = 20 (not home), point 1, r = 99 (not home), point 0 ...
-        var (world, home) = Park(new ScriptedRandom(0, 20, 1, 99, 0, 50, 1), Bench, second);
+        var (park, home) = Park(new ScriptedRandom(0, 20, 1, 99, 0, 50, 1), Bench, second);
+        var world = park.World;
         var g = Walker(world, home);
-        world.Tick(BareWorld.Frame);
+        park.Frames();
 
-        Assert.True(world.RunUntil(() => g.TargetObj!.Position == second, 6f));
-        Assert.True(world.RunUntil(() => g.TargetObj!.Position == Bench, 8f));
+        Assert.True(park.RunUntil(() => g.TargetObj!.Position == second, 6f));
+        Assert.True(park.RunUntil(() => g.TargetObj!.Position == Bench, 8f));
         Assert.False(g.GameObject.IsDestroyed);
     }
 
     [Fact]
     public void Walking_swings_the_legs_the_hello_trigger_waves_and_the_yes_trigger_nods()
     {
-        var (world, home) = Park(new ScriptedRandom(0, 10), Bench);
+        var (park, home) = Park(new ScriptedRandom(0, 10), Bench);
+        var world = park.World;
         var g = Walker(world, home);
         var motion = g.GetComponent<CustomerMotion>()!;
         var maxSwing = 0f;
         for (var i = 0; i < 60; i++)
         {
-            world.Tick(BareWorld.Frame);
+            park.Frames();
             maxSwing = MathF.Max(maxSwing, MathF.Abs(Pitch(motion.legLeft!)));
         }
         Assert.True(motion.WalkWeight > 0.9f);
         Assert.True(maxSwing > 15f, $"leg swing was {maxSwing}");
 
         g.anim!.SetTrigger("hello");
-        world.Tick(BareWorld.Frame);
+        park.Frames();
         Assert.True(motion.IsWaving);
-        world.Run(motion.waveSeconds + 0.1f);
+        park.Seconds(motion.waveSeconds + 0.1f);
         Assert.False(motion.IsWaving);
 
         g.anim.SetTrigger("yes");
-        world.Tick(BareWorld.Frame);
+        park.Frames();
         Assert.True(motion.IsNodding);
     }
 
@@ -142,11 +147,12 @@ public class CustomerWalkTests
     [Fact]
     public void A_customer_that_cannot_reach_its_point_leaves_instead_of_waiting_for_ever()
     {
-        var (world, home) = Park(new ScriptedRandom(0), Bench);
+        var (park, home) = Park(new ScriptedRandom(0), Bench);
+        var world = park.World;
         world.Navigation!.CarveCircle(Bench, 1f);
         var g = Walker(world, home);
 
-        world.Run(0.1f);
+        park.Seconds(0.1f);
 
         Assert.True(g.IsDestroyed);
     }

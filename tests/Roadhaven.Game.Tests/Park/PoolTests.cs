@@ -1,9 +1,10 @@
 using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Util;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class PoolTests
@@ -30,7 +31,8 @@ public class PoolTests
     [Fact]
     public void A_request_on_an_empty_pool_builds_an_object_and_a_request_after_its_return_reuses_it()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         var pool = MakePool(world);
 
         pool.GetObject(new Vector3(10f, 20f, 0f), out var first);
@@ -39,7 +41,7 @@ public class PoolTests
         Assert.Same(pool.Transform, first.Transform.Parent);
         LabelOf(first).Text = "12";
 
-        world.Run(1.05f);
+        park.Seconds(1.05f);
         Assert.False(first.ActiveSelf);
         Assert.Equal("", LabelOf(first).Text);
         Assert.Single(pool.objectPool);
@@ -54,17 +56,18 @@ public class PoolTests
     [Fact]
     public void Requests_faster_than_the_time_out_build_new_objects_until_the_first_come_back()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         var pool = MakePool(world);
 
         for (var i = 0; i < 4; i++)
         {
             pool.GetObject(Vector3.Zero, out _);
-            world.Run(0.2f);
+            park.Seconds(0.2f);
         }
         Assert.Equal(4, pool.CreatedCount);
 
-        world.Run(0.5f);
+        park.Seconds(0.5f);
         pool.GetObject(Vector3.Zero, out _);
         Assert.Equal(4, pool.CreatedCount);
     }
@@ -72,13 +75,14 @@ public class PoolTests
     [Fact]
     public void Two_returns_then_two_requests_hand_the_objects_out_in_reverse_order_of_return()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         var pool = MakePool(world);
 
         pool.GetObject(Vector3.Zero, out var a);
-        world.Run(0.1f);
+        park.Seconds(0.1f);
         pool.GetObject(Vector3.Zero, out var b);
-        world.Run(1.1f);
+        park.Seconds(1.1f);
 
         pool.GetObject(Vector3.Zero, out var firstOut);
         pool.GetObject(Vector3.Zero, out var secondOut);
@@ -89,21 +93,22 @@ public class PoolTests
     [Fact]
     public void An_object_destroyed_while_out_is_not_taken_back()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         var pool = MakePool(world);
 
         pool.GetObject(Vector3.Zero, out var popup);
         world.Destroy(popup);
-        world.Run(1.2f);
+        park.Seconds(1.2f);
 
         Assert.Empty(pool.objectPool);
         pool.GetObject(Vector3.Zero, out var next);
         Assert.NotSame(popup, next);
 
         // Destroyed while idle on the stack: never handed out again.
-        world.Run(1.2f);
+        park.Seconds(1.2f);
         world.Destroy(next);
-        world.Tick(BareWorld.Frame);
+        park.Frames();
         pool.GetObject(Vector3.Zero, out var fresh);
         Assert.False(fresh.IsDestroyed);
         Assert.NotSame(next, fresh);
@@ -112,7 +117,8 @@ public class PoolTests
     [Fact]
     public void A_screen_space_pool_places_screen_points_in_reference_pixels()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         world.Screen = new ScreenSize(540, 960);
         var pool = MakePool(world);
         pool.screenSpace = true;
@@ -125,7 +131,8 @@ public class PoolTests
     [Fact]
     public void A_pop_up_rises_and_fades_from_where_it_is_shown_each_time_it_comes_out()
     {
-        var world = BareWorld.Create();
+        var park = new Scenario();
+        var world = park.World;
         var pool = MakePool(world, disableTime: 1f);
         pool.screenSpace = true;
         pool.poolObj = new Prefab("RentPopup", w =>
@@ -141,15 +148,15 @@ public class PoolTests
 
         pool.GetObject(new Vector3(300f, 900f, 0f), out var go);
         var label = go.GetComponent<Label>()!;
-        world.Run(0.85f);
+        park.Seconds(0.85f);
         Assert.Equal(800f, go.Transform.LocalPosition.Y, 1f);
         Assert.True(label.Color.A < 0.05f);
 
-        world.Run(0.2f);
+        park.Seconds(0.2f);
         pool.GetObject(new Vector3(500f, 400f, 0f), out var again);
         Assert.Same(go, again);
         Assert.Equal(1f, label.Color.A);
-        world.Run(0.85f);
+        park.Seconds(0.85f);
         Assert.Equal(new Vector3(500f, 300f, 0f), again.Transform.LocalPosition);
     }
 }

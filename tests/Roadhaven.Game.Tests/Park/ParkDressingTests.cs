@@ -2,8 +2,9 @@ using System.Numerics;
 using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.Park.Decor;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkC;
+namespace Roadhaven.Game.Tests.Park;
 
 /// <summary>The park's camera and decorations as the park scene builds them from its layout.</summary>
 [Collection("Scenes")]
@@ -14,9 +15,9 @@ public class ParkDressingTests
     [Fact]
     public void The_camera_frames_the_first_area_fully_in_the_portrait_screen()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var pan = w.Build(world => ParkCameraSetup.Build(world, Layout));
-        w.Step();
+        w.Frames();
 
         var cam = pan.Camera!;
         Assert.Same(cam, w.World.MainCamera);
@@ -33,12 +34,12 @@ public class ParkDressingTests
     [Fact]
     public void The_camera_starts_inside_its_pan_bounds_and_is_unlocked()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var pan = w.Build(world => ParkCameraSetup.Build(world, Layout));
-        w.Step();
+        w.Frames();
         var before = pan.Camera!.Transform.Position;
 
-        w.Step(2);
+        w.Frames(2);
 
         Assert.False(pan.state);
         Assert.Equal(before, pan.Camera.Transform.Position);
@@ -47,9 +48,9 @@ public class ParkDressingTests
     [Fact]
     public void Panning_to_the_bounds_brings_every_area_and_the_gate_to_the_middle_of_the_view()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var pan = w.Build(world => ParkCameraSetup.Build(world, Layout));
-        w.Step();
+        w.Frames();
         var cam = pan.Camera!.Transform;
         var y = cam.Position.Y;
 
@@ -72,9 +73,9 @@ public class ParkDressingTests
     [Fact]
     public void Decoration_cars_keep_to_the_road_loop_with_their_wheels_turning()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         w.Build(world => ParkDecorBuilder.Build(world, Layout));
-        w.Step();
+        w.Frames();
         var cars = w.World.FindObjectsOfType<CarScript>();
         Assert.NotEmpty(cars);
         var startIndex = cars[0].index;
@@ -83,7 +84,7 @@ public class ParkDressingTests
 
         for (var second = 0; second < 12; second++)
         {
-            w.StepSeconds(1f);
+            w.Seconds(1f);
             foreach (var car in cars)
             {
                 Assert.True(DistanceToLoop(car.Transform.Position) < 0.2f, $"{car.Name} left the road at {car.Transform.Position}");
@@ -97,7 +98,7 @@ public class ParkDressingTests
     [Fact]
     public void The_sea_is_returned_for_the_park_to_scroll()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         var sea = w.Build(world => ParkDecorBuilder.Build(world, Layout));
 
         Assert.Equal(ParkDecorBuilder.SeaName, sea.Name);

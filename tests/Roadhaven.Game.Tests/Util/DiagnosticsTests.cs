@@ -1,17 +1,18 @@
 using Roadhaven.Engine.Services;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Util;
 
-namespace Roadhaven.Game.Tests.ParkC;
+namespace Roadhaven.Game.Tests.Util;
 
 [Collection("Scenes")]
 public class DiagnosticsTests
 {
-    private static (StepWorld W, Fps Fps) Counter(float frameLength, float timeScale = 1f)
+    private static (Scenario W, Fps Fps) Counter(float frameLength, float timeScale = 1f)
     {
-        var w = new StepWorld { FrameLength = frameLength };
+        var w = new Scenario { FrameLength = frameLength };
         w.World.Time.TimeScale = timeScale;
         var fps = w.Build(world => world.CreateObject("Fps").AddComponent<Fps>());
-        w.Step();
+        w.Frames();
         return (w, fps);
     }
 
@@ -24,7 +25,7 @@ public class DiagnosticsTests
     {
         var (w, fps) = Counter(1f / framesPerSecond);
 
-        w.StepSeconds(0.7f);
+        w.Seconds(0.7f);
 
         Assert.Equal(expected, fps.label);
     }
@@ -34,7 +35,7 @@ public class DiagnosticsTests
     {
         var (w, fps) = Counter(1f / 60f, timeScale: 0.5f);
 
-        w.StepSeconds(1.5f);
+        w.Seconds(1.5f);
 
         Assert.Equal("Pause", fps.label);
     }
@@ -43,29 +44,29 @@ public class DiagnosticsTests
     public void F3_shows_and_hides_the_counter_in_the_top_left_corner()
     {
         var (w, fps) = Counter(1f / 60f);
-        w.StepSeconds(0.7f);
+        w.Seconds(0.7f);
         Assert.Empty(w.World.Ui.ImmediateLabels);
 
         w.World.Input.PressKey(Fps.ToggleKey);
-        w.Step();
+        w.Frames();
         var shown = Assert.Single(w.World.Ui.ImmediateLabels);
         Assert.Equal(fps.label, shown.Text);
         Assert.Equal(5f, shown.Rect.X, 3);
         Assert.Equal(10f, shown.Rect.Y, 3);
 
         w.World.Input.PressKey(Fps.ToggleKey);
-        w.Step();
+        w.Frames();
         Assert.Empty(w.World.Ui.ImmediateLabels);
     }
 
     [Fact]
     public void FrameRate_asks_for_sixty_frames_when_its_scene_starts()
     {
-        var w = new StepWorld();
+        var w = new Scenario();
         w.World.TargetFrameRate = 30;
         w.Build(world => world.CreateObject("FrameRate").AddComponent<FrameRate>());
 
-        w.Step();
+        w.Frames();
 
         Assert.Equal(60, w.World.TargetFrameRate);
     }
@@ -74,16 +75,16 @@ public class DiagnosticsTests
     public void Loading_a_second_scene_with_a_sound_manager_keeps_exactly_the_first()
     {
         SoundManager.Instance = null;
-        var w = new StepWorld();
+        var w = new Scenario();
         w.World.Scenes.Register("One", world => world.CreateObject("Sound").AddComponent<SoundManager>());
         w.World.Scenes.Register("Two", world => world.CreateObject("Sound").AddComponent<SoundManager>());
         w.World.LoadSceneNow("One");
-        w.Step();
+        w.Frames();
         var first = SoundManager.Instance;
         Assert.NotNull(first);
 
         w.World.LoadScene("Two");
-        w.Step(2);
+        w.Frames(2);
 
         var all = w.World.FindObjectsOfType<SoundManager>(true);
         Assert.Same(first, Assert.Single(all));

@@ -2,10 +2,10 @@ using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park.Customers;
 using Roadhaven.Game.State;
-using Roadhaven.Game.Tests.Park;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Util;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 /// <summary>Selling, the upgrade panel and the customers in the real "Parking" scene.</summary>
 [Collection("Scenes")]
@@ -17,7 +17,7 @@ public class ParkingSceneSaleTests
     [Fact]
     public void The_park_checks_its_walkers_points_and_starts_with_its_panels_hidden()
     {
-        var park = ParkHost.Open();
+        var park = ParkScenario.Open();
         var world = park.Host.World;
 
         var manager = park.Host.Get<HumanManager>();
@@ -32,10 +32,10 @@ public class ParkingSceneSaleTests
     [Fact]
     public void The_only_van_with_1000_coins_sells_for_4000_and_the_money_reaches_5000()
     {
-        var park = ParkHost.Open(prefs =>
+        var park = ParkScenario.Open(prefs =>
         {
             prefs.SetInt(Keys.Coin, 1000);
-            ParkHost.ReadyVan(prefs, FirstSlot, RentState.No);
+            ParkScenario.ReadyVan(prefs, FirstSlot, RentState.No);
         });
         var slot = park.Slot(FirstSlot);
         Assert.True(slot.isFull);
@@ -63,11 +63,11 @@ public class ParkingSceneSaleTests
     [Fact]
     public void With_two_vans_the_stored_sale_value_applies()
     {
-        var park = ParkHost.Open(prefs =>
+        var park = ParkScenario.Open(prefs =>
         {
             prefs.SetInt(Keys.Coin, 1000);
-            ParkHost.ReadyVan(prefs, FirstSlot, RentState.No);
-            ParkHost.ReadyVan(prefs, SecondSlot, RentState.No);
+            ParkScenario.ReadyVan(prefs, FirstSlot, RentState.No);
+            ParkScenario.ReadyVan(prefs, SecondSlot, RentState.No);
         });
 
         park.Host.Tap(park.VanPoint(park.Slot(FirstSlot)));

@@ -1,6 +1,6 @@
 using Roadhaven.Engine.Services;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 /// <summary>Hands out the integers it was given, in order (clamped into the asked range), then the lowest value.</summary>
 internal sealed class ScriptedRandom(params int[] ints) : IRandom

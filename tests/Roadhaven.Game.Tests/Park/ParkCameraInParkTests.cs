@@ -2,9 +2,9 @@ using System.Numerics;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
-using Roadhaven.Game.Tests.Park;
+using Roadhaven.Game.Tests.Scenarios;
 
-namespace Roadhaven.Game.Tests.ParkC;
+namespace Roadhaven.Game.Tests.Park;
 
 /// <summary>The park camera in the real "Parking" scene: locked by level, panning by drag, never from the UI.</summary>
 [Collection("Scenes")]
@@ -12,13 +12,13 @@ public class ParkCameraInParkTests
 {
     private static readonly Vector2 Middle = new(540f, 1000f);
 
-    private static ParkHost Open(int level) => ParkHost.Open(p =>
+    private static Scenario Open(int level) => ParkScenario.Open(p =>
     {
         p.SetInt(Keys.ParkTutorial, 1);
         p.SetInt(Keys.PlayerLevel, level);
     });
 
-    private static Vector3 CameraPosition(ParkHost park) => park.Park.freeMove!.Camera!.Transform.Position;
+    private static Vector3 CameraPosition(Scenario park) => park.Park.freeMove!.Camera!.Transform.Position;
 
     [Fact]
     public void Below_level_five_a_drag_over_the_park_leaves_the_camera_where_it_was()

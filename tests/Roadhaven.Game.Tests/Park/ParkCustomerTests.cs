@@ -3,20 +3,21 @@ using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park.Customers;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Util;
 
-namespace Roadhaven.Game.Tests.ParkB;
+namespace Roadhaven.Game.Tests.Park;
 
 [Collection("Scenes")]
 public class ParkCustomerTests
 {
-    private static guest[] GuestsOf(ParkFixture park, int slot) =>
+    private static guest[] GuestsOf(Scenario park, int slot) =>
         [.. park.World.FindObjectsOfType<guest>().Where(g => g.slot == park.Slots[slot])];
 
     [Fact]
     public void A_rented_van_keeps_one_customer_walking_who_is_replaced_on_getting_home()
     {
-        var park = ParkFixture.Start(1000, RentState.Yes, (0, 700));
+        var park = ParkScenario.WithVans(1000, RentState.Yes, (0, 700));
         Assert.True(park.Host.RunUntil(() => GuestsOf(park, 0).Length == 1, 3f));
         park.Host.Step();
         var first = GuestsOf(park, 0)[0];
@@ -34,7 +35,7 @@ public class ParkCustomerTests
     [Fact]
     public void After_a_sale_the_customer_finishes_its_walk_and_is_not_replaced()
     {
-        var park = ParkFixture.Start(1000, RentState.Yes, (0, 700), (1, 300));
+        var park = ParkScenario.WithVans(1000, RentState.Yes, (0, 700), (1, 300));
         Assert.True(park.Host.RunUntil(() => GuestsOf(park, 0).Length == 1, 3f));
         var walker = GuestsOf(park, 0)[0];
 
@@ -51,7 +52,7 @@ public class ParkCustomerTests
     [Fact]
     public void The_parks_own_wander_points_and_customer_spawns_lie_on_the_walkable_ground()
     {
-        var park = ParkFixture.Start(1000);
+        var park = ParkScenario.WithVans(1000);
         var manager = park.Host.Get<HumanManager>();
 
         Assert.Equal(ParkLayout.Default.WanderPoints.Count, manager.Points.Length);
@@ -65,7 +66,7 @@ public class ParkCustomerTests
     [Fact]
     public void A_rent_shows_its_amount_rising_over_the_paying_van()
     {
-        var park = ParkFixture.Start(1000, (0, 700));
+        var park = ParkScenario.WithVans(1000, (0, 700));
         var slot = park.Slots[0];
         slot.offervalue = 12;
 
@@ -88,7 +89,7 @@ public class ParkCustomerTests
     [Fact]
     public void The_gate_customer_grows_to_its_size_and_waves_hello()
     {
-        var park = ParkFixture.Start(1000, RentState.Ready, (0, 700));
+        var park = ParkScenario.WithVans(1000, RentState.Ready, (0, 700));
         park.Park.priceList.Add(new Game.Park.PricesList { values = { 5, 6, 7 } });
 
         park.Slots[0].NewOffer();
