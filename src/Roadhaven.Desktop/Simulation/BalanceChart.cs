@@ -20,6 +20,8 @@ public static class BalanceChart
         plot.Axes.Left.Label.Text = "coins (median, 10–90 % band)";
         plot.Axes.Right.Label.Text = "player level (median)";
         var topLevel = 1;
+        var topCoins = 1.0;
+        var lastMinute = 1.0;
         for (var b = 0; b < balances.Count; b++)
         {
             var balance = balances[b];
@@ -48,6 +50,8 @@ public static class BalanceChart
             levels.Axes.YAxis = plot.Axes.Right;
             levels.LegendText = name + "level, median";
             topLevel = Math.Max(topLevel, (int)level.Max());
+            topCoins = Math.Max(topCoins, high.Max());
+            lastMinute = Math.Max(lastMinute, minutes[^1]);
             foreach (var summary in balance.Summaries())
             {
                 if (summary.Median is not { } at)
@@ -61,12 +65,14 @@ public static class BalanceChart
                 marker.Text = Short(summary.Milestone);
                 marker.LabelFontSize = 11;
                 marker.LabelBackgroundColor = colour.WithAlpha(0.85);
-                marker.LabelOppositeAxis = b == 1;
+                // The first balance's names along the top, the second's along the bottom, so they do not overlap.
+                marker.LabelOppositeAxis = b == 0;
             }
         }
         plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.SetLimitsY(0, topLevel + 1, plot.Axes.Right);
-        plot.Axes.Bottom.Min = 0;
+        plot.Axes.SetLimitsY(0, topCoins * 1.08, plot.Axes.Left);
+        plot.Axes.SetLimitsX(0, lastMinute);
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
         plot.SavePng(file, width, height);
     }
