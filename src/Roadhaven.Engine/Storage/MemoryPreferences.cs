@@ -5,7 +5,18 @@ public sealed class MemoryPreferences : IPreferences
 {
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
 
+    private readonly BatchScope _batch;
+    private int _batchDepth;
+
+    public MemoryPreferences() => _batch = new BatchScope(this);
+
     public int FlushCount { get; private set; }
+
+    /// <summary>Whole actions committed so far (outermost batches that ended).</summary>
+    public int BatchCount { get; private set; }
+
+    /// <summary>True inside a batch.</summary>
+    public bool InBatch => _batchDepth > 0;
 
     public IReadOnlyDictionary<string, PreferenceValue> Values => _values;
 
@@ -30,11 +41,28 @@ public sealed class MemoryPreferences : IPreferences
 
     public void Flush() => FlushCount++;
 
+    public IDisposable BeginBatch()
+    {
+        _batchDepth++;
+        return _batch;
+    }
+
     /// <summary>Every key with its value, sorted by key (ordinal), as the store on disk dumps it.</summary>
     public IReadOnlyList<KeyValuePair<string, PreferenceValue>> Dump()
     {
         var entries = new List<KeyValuePair<string, PreferenceValue>>(_values);
         entries.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));
         return entries;
+    }
+
+    private sealed class BatchScope(MemoryPreferences owner) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (owner._batchDepth > 0 && --owner._batchDepth == 0)
+            {
+                owner.BatchCount++;
+            }
+        }
     }
 }

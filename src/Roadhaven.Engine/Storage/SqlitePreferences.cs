@@ -9,7 +9,10 @@ namespace Roadhaven.Engine.Storage;
 /// crash of the process loses nothing that was set. Reads come from a cache loaded at open.
 /// A write that fails (read-only file, full disk, a lock held elsewhere) never throws: the value
 /// stays in the cache, the failure is logged once, and the unsaved keys are written as soon as a
-/// later write succeeds. Not thread-safe: the game uses it from its main thread.
+/// later write succeeds. A lock held elsewhere is never waited for (the frame must not stall on the
+/// disk): the write is simply retried with the next one. Sets inside <see cref="BeginBatch"/> are
+/// committed together in one transaction, synced to the disk, so a whole action survives a power cut
+/// or is not there at all. Not thread-safe: the game uses it from its main thread.
 /// Use <see cref="PreferencesStore.Open"/> to get a store that copes with a damaged file.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
@@ -18,7 +21,9 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private const int KindFloat = 1;
     private const int KindString = 2;
 
-    private static readonly TimeSpan s_defaultBusyTimeout = TimeSpan.FromMilliseconds(250);
+    // Never wait on a lock held elsewhere: the caller is the frame. A refused write stays unsaved and
+    // goes with the next one.
+    private static readonly TimeSpan s_defaultBusyTimeout = TimeSpan.Zero;
 
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
@@ -27,6 +32,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     private readonly SqliteStatement _upsert;
     private readonly SqliteStatement _delete;
     private readonly SqliteStatement _checkpoint;
+    private readonly SqliteStatement _syncFull;
+    private readonly SqliteStatement _syncNormal;
+    private readonly BatchScope _batch;
+    private int _batchDepth;
     private byte[] _keyUtf8 = new byte[256];
     private byte[] _textUtf8 = new byte[256];
     private bool _disposed;
@@ -39,6 +48,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         ArgumentException.ThrowIfNullOrEmpty(path);
         Path = System.IO.Path.GetFullPath(path);
         _log = log ?? throw new ArgumentNullException(nameof(log));
+        _batch = new BatchScope(this);
 
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder))
@@ -70,6 +80,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
                 "INSERT OR REPLACE INTO prefs (key, kind, int_value, real_value, text_value) VALUES (?1, ?2, ?3, ?4, ?5)");
             _delete = Prepare(statements, "DELETE FROM prefs WHERE key = ?1");
             _checkpoint = Prepare(statements, "PRAGMA wal_checkpoint(FULL)");
+            _syncFull = Prepare(statements, "PRAGMA synchronous = FULL");
+            _syncNormal = Prepare(statements, "PRAGMA synchronous = NORMAL");
         }
         catch
         {
@@ -94,6 +106,15 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>Keys whose latest value (or deletion) is not on disk yet.</summary>
     public int UnsavedCount => _unsaved.Count;
+
+    /// <summary>
+    /// Called before each row is written to the file. Crash tests use it to stop the process between
+    /// two writes of one action; the game leaves it unset.
+    /// </summary>
+    public Action? BeforeRowWrite { get; set; }
+
+    /// <summary>Whole actions committed so far (outermost batches that reached the disk).</summary>
+    public int BatchCommitCount { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
@@ -120,10 +141,23 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         TryWrite(key);
     }
 
+    public IDisposable BeginBatch()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        _batchDepth++;
+        return _batch;
+    }
+
     /// <summary>Makes every write so far durable: retries unsaved keys, then checkpoints the WAL into the database file.</summary>
     public void Flush()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_batchDepth > 0)
+        {
+            // Writing now would split the action; its commit at the batch's end is durable anyway.
+            return;
+        }
+
         try
         {
             WriteUnsaved();
@@ -160,6 +194,8 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         _upsert.Dispose();
         _delete.Dispose();
         _checkpoint.Dispose();
+        _syncFull.Dispose();
+        _syncNormal.Dispose();
         _connection.Dispose();
     }
 
@@ -173,12 +209,23 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     private void TryWrite(string key)
     {
+        if (_batchDepth > 0)
+        {
+            // Written with the rest of the action when the batch ends.
+            _unsaved.Add(key);
+            return;
+        }
+
         try
         {
-            Write(key);
-            if (_unsaved.Count > 0)
+            if (_unsaved.Count == 0)
             {
-                _unsaved.Remove(key);
+                Write(key);
+            }
+            else
+            {
+                // Earlier unsaved keys may be half of an action: they go in one commit with this one.
+                _unsaved.Add(key);
                 WriteUnsaved();
             }
 
@@ -191,9 +238,47 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    private void EndBatch()
+    {
+        if (_disposed || _batchDepth == 0 || --_batchDepth > 0 || _unsaved.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            // A finished action must survive a power cut, not only a crash: sync this commit.
+            _syncFull.Run();
+            WriteUnsaved();
+            BatchCommitCount++;
+            NoteWriteWorked();
+        }
+        catch (Exception ex) when (ex is SqliteException or IOException)
+        {
+            NoteWriteFailed(ex);
+        }
+        finally
+        {
+            TryRun(_syncNormal);
+        }
+    }
+
+    private static void TryRun(SqliteStatement statement)
+    {
+        try
+        {
+            statement.Run();
+        }
+        catch (SqliteException)
+        {
+            // Only a setting; the next write tries again.
+        }
+    }
+
     /// <summary>Writes the cached state of one key: its value, or its deletion.</summary>
     private void Write(string key)
     {
+        BeforeRowWrite?.Invoke();
         ReadOnlySpan<byte> keyUtf8 = Utf8(key, ref _keyUtf8);
         if (!_values.TryGetValue(key, out var value))
         {
@@ -235,7 +320,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
-        using var transaction = _connection.BeginTransaction();
+        using var transaction = _connection.BeginTransaction(deferred: false);
         foreach (string key in _unsaved)
         {
             Write(key);
@@ -303,5 +388,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         using var command = _connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    private sealed class BatchScope(SqlitePreferences owner) : IDisposable
+    {
+        public void Dispose() => owner.EndBatch();
     }
 }

@@ -119,6 +119,7 @@ public sealed class GameManager : Component
             World.Services.Log.Warn("Build scene: no parking slot for the finished van; its price is not taken.");
             return;
         }
+        using var purchase = prefs.BeginBatch();
         StoreVanInSlot(prefs, new SlotKeys(slotName));
         prefs.SetInt(Keys.Coin, prefs.GetInt(Keys.Coin, Keys.CoinDefault) - prefs.GetInt(Keys.SpendCoin, 0));
         prefs.SetInt(Keys.SpendCoin, 0);
@@ -147,9 +148,12 @@ public sealed class GameManager : Component
             ReturnToPark();
             return;
         }
-        StoreVanInSlot(prefs, new SlotKeys(slotName));
-        prefs.SetInt(Keys.BuildTutorial, 1);
-        prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
+        using (prefs.BeginBatch())
+        {
+            StoreVanInSlot(prefs, new SlotKeys(slotName));
+            prefs.SetInt(Keys.BuildTutorial, 1);
+            prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
+        }
         _handedOff = true;
         World.LoadScene(SceneNames.Washing);
     }

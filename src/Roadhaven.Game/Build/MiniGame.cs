@@ -338,6 +338,8 @@ public sealed class MiniGame : Component
 
     private void FinishBuild()
     {
+        // The experience, the price and the van in its slot are one action: all saved, or none.
+        using var completion = World.Prefs.BeginBatch();
         effect?.Play();
         World.Services.Haptics.Pulse(HapticStrength.MediumImpact);
         EarnExp(World.Prefs.GetInt(Keys.EarnCompleteVanExp, 0));

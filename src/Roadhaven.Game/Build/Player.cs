@@ -308,6 +308,8 @@ public sealed partial class Player : Component
 
     private void FinishBuild()
     {
+        // The experience, the price and the van in its slot are one action: all saved, or none.
+        using var completion = World.Prefs.BeginBatch();
         upgButton?.SetActive(false);
         effect?.Play();
         World.Services.Haptics.Pulse(HapticStrength.MediumImpact);

@@ -165,8 +165,11 @@ public sealed class BuyVan : Component
         {
             park.cam.Transform.DOKill();
         }
-        World.Prefs.SetInt(Keys.EarnCompleteVanExp, ExperienceRules.BuildExp(coin));
-        World.Prefs.SetInt(Keys.SpendCoin, coin);
+        using (World.Prefs.BeginBatch())
+        {
+            World.Prefs.SetInt(Keys.EarnCompleteVanExp, ExperienceRules.BuildExp(coin));
+            World.Prefs.SetInt(Keys.SpendCoin, coin);
+        }
         World.Tweens.KillAll();
         if (!World.Scenes.Contains(SceneNames.Build))
         {
@@ -185,9 +188,12 @@ public sealed class BuyVan : Component
         }
         Slot.SetShown(slot.blueModel, false);
         slot.PlaceVan(_modelIndex);
-        World.Prefs.SetString(Keys.CurrentLevel, PrefKey);
-        World.Prefs.SetInt(Keys.CurrentLevelsell, coin);
-        World.Prefs.SetString(Keys.CurrentSlot, slot.slotName);
+        using (World.Prefs.BeginBatch())
+        {
+            World.Prefs.SetString(Keys.CurrentLevel, PrefKey);
+            World.Prefs.SetInt(Keys.CurrentLevelsell, coin);
+            World.Prefs.SetString(Keys.CurrentSlot, slot.slotName);
+        }
         park.LockCameraForPurchase();
     }
 

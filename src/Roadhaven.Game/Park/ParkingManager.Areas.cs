@@ -47,10 +47,16 @@ public sealed partial class ParkingManager
             return;
         }
         PlayCoinLabel("BounceOnce");
+        // The area and its price are one action: the price is saved with the area at once (a kill during
+        // the count-down must not leave a free area); the count stores the balance again at its end.
+        using (World.Prefs.BeginBatch())
+        {
+            World.Prefs.SetInt(Keys.Coin, (int)Math.Clamp((long)coin - a.price, int.MinValue, int.MaxValue));
+            World.Prefs.SetInt(AreaKeys.For(a.slotGroupName), AreaKeys.Bought);
+        }
         CountCoins(-a.price, AreaCountDown).OnComplete(StoreCoin);
         Slot.SetShown(areaPanel, false);
         Slot.SetShown(a.lockObj, false);
-        World.Prefs.SetInt(AreaKeys.For(a.slotGroupName), AreaKeys.Bought);
         a.ReadAreaInf();
         Invoke(IsReady, ReadyDelay);
     }

@@ -52,6 +52,8 @@ public sealed partial class ParkingManager
             return;
         }
 
+        // The emptied slot and the money paid for it are one action: both saved, or neither.
+        using var sale = World.Prefs.BeginBatch();
         s.CancelInvoke(nameof(Slot.EarningFromRent));
         World.Destroy(deletedVan);
         if (s.van != null && s.van != deletedVan)

@@ -33,7 +33,7 @@ public sealed class ParkAreaTests
     }
 
     [Fact]
-    public void Buying_an_area_counts_the_coins_down_and_stores_them_only_when_the_count_ends()
+    public void Buying_an_area_stores_its_price_with_the_area_at_once_and_counts_the_label_down()
     {
         var park = Open(Second.NecessaryLevel, Second.Price);
         park.Seconds(2f);
@@ -44,12 +44,13 @@ public sealed class ParkAreaTests
         Assert.Equal("$" + Second.Price, park.Park.buyAreaPrice!.Text);
 
         park.Host.ClickButton("BuyAreaButton");
-        Assert.Equal(Second.Price, park.Prefs.GetInt(Keys.Coin));
+        // One action: a game killed during the count-down keeps neither a free area nor lost money.
+        Assert.Equal(0, park.Prefs.GetInt(Keys.Coin));
         Assert.Equal(AreaKeys.Bought, park.Prefs.GetInt(Second.Key));
         Assert.All(area.slots, s => Assert.True(s.GameObject.ActiveSelf));
         Assert.False(area.lockObj!.ActiveSelf);
         park.Seconds(0.15f);
-        Assert.Equal(Second.Price, park.Prefs.GetInt(Keys.Coin));
+        Assert.Equal(0, park.Prefs.GetInt(Keys.Coin));
         Assert.InRange(park.Park.coin, 1, Second.Price - 1);
 
         park.Seconds(0.25f);
