@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Tweening;
 
 namespace Roadhaven.Engine.Tests;
@@ -73,6 +74,27 @@ public class RotationTweenTests
         _world.Step(2);
         AssertHeading(45f);
         Assert.Equal(0f, EulerMath.DeltaAngle(_van.EulerAngles.X, 0f), 2);
+    }
+
+    [Fact]
+    public void Two_worlds_with_the_same_seed_shake_alike_and_another_seed_shakes_otherwise()
+    {
+        static List<Quaternion> Shake(int seed)
+        {
+            var world = new World(new WorldServices { Random = new SeededRandom(seed) });
+            var van = world.CreateObject("Van").Transform;
+            van.DOShakeRotation(1f, 20f);
+            var turns = new List<Quaternion>();
+            for (var i = 0; i < 30; i++)
+            {
+                world.Tick(1f / 30f);
+                turns.Add(van.LocalRotation);
+            }
+            return turns;
+        }
+
+        Assert.Equal(Shake(3), Shake(3));
+        Assert.NotEqual(Shake(3), Shake(4));
     }
 
     private void AssertHeading(float degrees)

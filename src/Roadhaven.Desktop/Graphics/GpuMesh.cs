@@ -21,6 +21,8 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public int VertexCount => _mesh.VertexCount;
 
+    public int TriangleCount => _mesh.VertexCount / 3;
+
     public Mesh RaylibMesh => _mesh;
 
     public Vector3 BoundsMin { get; }
@@ -32,7 +34,7 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// Merges the meshes, each through its matrix, into one GPU mesh. Triangles go highest first: the
     /// camera looks down on the world, so the top of a box is drawn before its hidden bottom, and the
-    /// bottom then fails the depth test instead of being shaded and overdrawn (culling stays off).
+    /// bottom then fails the depth test instead of being shaded and overdrawn (what culling leaves of it).
     /// </summary>
     public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices)
     {

@@ -47,7 +47,9 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, UiRenderer ui) :
         Rlgl.MatrixMode(MatrixMode.ModelView);
         Rlgl.PushMatrix();
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        Rlgl.DisableBackfaceCulling();
+        // Hidden faces culled as ours are (the engine's view mirrors the winding, see SceneRenderer).
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0);
         Rlgl.EnableDepthTest();
         var shader = scene.Shader;
         shader.Begin();
@@ -121,6 +123,7 @@ public sealed unsafe class PlainRaylibLoop(SceneRenderer scene, UiRenderer ui) :
         shader.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
+        Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
         Rlgl.MatrixMode(MatrixMode.Projection);
         Rlgl.PopMatrix();

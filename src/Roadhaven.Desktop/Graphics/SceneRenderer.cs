@@ -10,11 +10,13 @@ namespace Roadhaven.Desktop.Graphics;
 /// <summary>
 /// Draws the engine's render data with the world shader: static batches and opaque renderers, outlines,
 /// blob shadows, then translucent surfaces back to front and the particles. Uses the engine camera's
-/// own matrices (row-vector, transposed for GL); culling is off and the shader faces normals to the eye.
+/// own matrices (row-vector, transposed for GL), with back faces culled (flat particles keep both sides).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private const float OutlineWidth = 0.05f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
     private static readonly Comparison<Translucent> BackToFront = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private readonly WorldShader _shader = new();
@@ -26,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
     private Matrix4x4 _viewProjection;
+    private ViewFrustum _frustum;
     private Vector3 _eye;
 
     public SceneRenderer(Action<string> warn)
@@ -41,8 +44,11 @@ public sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>Vertices sent last frame (three a triangle).</summary>
+    /// <summary>Vertices sent last frame.</summary>
     public int Vertices { get; private set; }
+
+    /// <summary>Triangles sent last frame.</summary>
+    public int Triangles { get; private set; }
 
     public int StaticBatchCount => _static.Batches.Count;
 
@@ -59,14 +65,16 @@ public sealed class SceneRenderer : IDisposable
         }
         DrawCalls = 0;
         Vertices = 0;
+        Triangles = 0;
         var render = world.Render;
         var nudge = render.CameraNudge;
         var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
         _viewProjection = view * cam.ProjectionMatrix;
+        _frustum = new ViewFrustum(_viewProjection);
         _eye = cam.Transform.Position + nudge;
 
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        CullHiddenFaces();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -81,11 +89,15 @@ public sealed class SceneRenderer : IDisposable
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        // Shadow discs, flakes and sparks are flat: both sides show.
+        Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
         DrawCalls += _shadows.Draw(render);
+        Rlgl.EnableBackfaceCulling();
         DrawStaticBatches(translucent: true);
         DrawTranslucent();
+        Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
         DrawCalls += _particles.Draw(render.Particles);
@@ -93,7 +105,7 @@ public sealed class SceneRenderer : IDisposable
 
         _shader.End();
         Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        RestoreCulling();
         _meshes.EndFrame();
     }
 
@@ -101,9 +113,10 @@ public sealed class SceneRenderer : IDisposable
     public void DrawRenderersOnly(World world, List<MeshRenderer> renderers, Matrix4x4 view, Matrix4x4 projection, Vector3 eye)
     {
         _viewProjection = view * projection;
+        _frustum = new ViewFrustum(_viewProjection);
         _eye = eye;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        CullHiddenFaces();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
@@ -116,6 +129,23 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         _shader.End();
         Rlgl.DisableDepthTest();
+        RestoreCulling();
+    }
+
+    /// <summary>
+    /// The meshes are closed solids wound counter-clockwise seen from outside; the engine's view
+    /// mirrors that to clockwise on screen, so GL's "front" (counter-clockwise) faces are our backs.
+    /// </summary>
+    private static void CullHiddenFaces()
+    {
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    // The 2D overlay drawn after us expects raylib's own setting back.
+    private static void RestoreCulling()
+    {
+        Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -150,6 +180,7 @@ public sealed class SceneRenderer : IDisposable
             b.Mesh.Draw();
             DrawCalls++;
             Vertices += b.Mesh.VertexCount;
+            Triangles += b.Mesh.TriangleCount;
         }
     }
 
@@ -165,13 +196,17 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var gpu = _meshes.Get(r.Mesh!);
+            var world = r.Transform.WorldMatrix;
+            if (ViewFrustum.Collapses(world) || !_frustum.Touches(gpu.BoundsMin, gpu.BoundsMax, world))
+            {
+                continue;
+            }
             // Outlined renderers draw their opaque part in the outline pass, once.
             var outlined = r.OutlineOn;
             if (outlined)
             {
                 _outlined.Add(r);
             }
-            var world = r.Transform.WorldMatrix;
             var materials = r.Materials;
             for (var m = 0; m < materials.Length; m++)
             {
@@ -197,6 +232,7 @@ public sealed class SceneRenderer : IDisposable
         gpu.Draw();
         DrawCalls++;
         Vertices += gpu.VertexCount;
+        Triangles += gpu.TriangleCount;
     }
 
     /// <summary>

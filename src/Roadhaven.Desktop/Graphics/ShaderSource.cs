@@ -2,8 +2,8 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// The one world shader: vertex colour × material colour × texture, lit by the sun and the ambient,
-/// plus emission. Normals are turned to face the camera, since the engine's view flips winding and
-/// primitive winding is not consistent anyway; culling stays off.
+/// plus emission. Normals are turned to face the camera, so the flat pieces drawn from both sides
+/// (shadow discs, particles) light like the culled solids do.
 /// </summary>
 public static class ShaderSource
 {

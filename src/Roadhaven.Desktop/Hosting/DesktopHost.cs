@@ -225,6 +225,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>The benchmark's floor: a frame that only clears the window and presents it.</summary>
+    public void FrameEmpty()
+    {
+        Raylib.BeginDrawing();
+        ClearWindow(_window.Viewport, World.Render.ClearColor);
+        Raylib.EndDrawing();
+    }
+
     public float NextDelta()
     {
         var now = _clock.Elapsed.TotalSeconds;

@@ -8,17 +8,18 @@ using Roadhaven.Desktop.Storage;
 namespace Roadhaven.Desktop.Modes;
 
 /// <summary>
-/// Draws a scene uncapped for some seconds with our renderer, then as long with a plain raylib loop
-/// over the very same meshes, shader, materials, transforms and UI texts, and prints both and the ratio.
+/// Draws a scene uncapped for some seconds with our renderer, as long with a plain raylib loop over
+/// the very same meshes, shader, materials, transforms and UI texts, and as long with empty frames
+/// (clear and present) in the same window, and prints all three and the ratios.
 /// </summary>
 public sealed class BenchMode : IProgramMode
 {
     public static readonly OptionSpec Bench = new("--bench", OptionKind.Flag, "measure drawing against a plain raylib loop");
     public static readonly OptionSpec Seconds = new("--seconds", OptionKind.Number, "seconds per measurement (default 5)", "S");
 
-    public string Usage => "roadhaven --bench [--scene NAME] [--seconds S] [--window WxH]";
+    public string Usage => "roadhaven --bench [--scene NAME] [--park full|new] [--seconds S] [--window WxH]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window, PreparedStore.Park];
 
     public bool Claims(ParsedArgs args) => args.Has(Bench.Name);
 
@@ -31,33 +32,42 @@ public sealed class BenchMode : IProgramMode
         var data = given != null ? DataDirectory.Open(given) : DataDirectory.OpenTemporary();
         try
         {
+            PreparedStore.Prepare(args, data, scene);
             using var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content());
             var name = host.ResolveScene(scene);
             host.LoadFirstScene(name);
             using var plain = new PlainRaylibLoop(host.Scene, host.Ui);
-            Measure(host, null, 0.5);
-            Measure(host, plain, 0.5);
-            // Short alternating slices, so a busy machine slows both sides alike.
+            Measure(host, plain, Loop.Ours, 0.5);
+            Measure(host, plain, Loop.Plain, 0.5);
+            Measure(host, plain, Loop.Empty, 0.25);
+            Peak = default;
+            // Short alternating slices, so a busy machine slows every side alike.
             var ours = new Tally();
             var theirs = new Tally();
+            var empty = new Tally();
             long allocated = 0;
             var tick0 = host.TickAllocatedBytes;
             var draw0 = host.DrawAllocatedBytes;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
             for (var i = 0; i < slices; i++)
             {
-                var m = Measure(host, null, Slice);
+                var m = Measure(host, plain, Loop.Ours, Slice);
                 ours.Add(m);
                 allocated += m.Allocated;
-                theirs.Add(Measure(host, plain, Slice));
+                theirs.Add(Measure(host, plain, Loop.Plain, Slice));
+                empty.Add(Measure(host, plain, Loop.Empty, Slice));
             }
-            var oursCalls = host.Scene.DrawCalls;
             var v = host.Window.ViewportSize;
             var inv = CultureInfo.InvariantCulture;
-            Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped:", name, v.Width, v.Height, seconds));
-            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {4,6:0.00} cpu-ms/frame  ({2} draw calls, {3} static batches, {5} vertices)", ours.Fps, ours.Ms, oursCalls, host.Scene.StaticBatchCount, ours.CpuMs, host.Scene.Vertices));
+            var ended = host.World.ActiveSceneName;
+            Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped; scene at the end: {4}{5}",
+                name, v.Width, v.Height, seconds, ended, ended == name ? "" : " (it left the scene asked for)"));
+            Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame", ours.Fps, ours.Ms, ours.CpuMs));
+            Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls ({3} static batches)", Peak.Vertices, Peak.Triangles, Peak.DrawCalls, host.Scene.StaticBatchCount));
             Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));
-            Console.WriteLine(string.Format(inv, "  ratio (ours / plain): {0:0.00} by fps, {1:0.00} by processor time", ours.Fps / Math.Max(1e-9, theirs.Fps), theirs.CpuMs / Math.Max(1e-9, ours.CpuMs)));
+            Console.WriteLine(string.Format(inv, "  empty frame:       {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame  (clear and present only)", empty.Fps, empty.Ms, empty.CpuMs));
+            Console.WriteLine(string.Format(inv, "  ratio ours / plain: {0:0.00} by fps, {1:0.00} by processor time", ours.Fps / Math.Max(1e-9, theirs.Fps), theirs.CpuMs / Math.Max(1e-9, ours.CpuMs)));
+            Console.WriteLine(string.Format(inv, "  ratio ours / empty: {0:0.00} by fps", ours.Fps / Math.Max(1e-9, empty.Fps)));
             var frames = Math.Max(1.0, ours.Frames);
             Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame ({1:0} in the world's tick, {2:0} in input, audio and drawing)",
                 allocated / frames, (host.TickAllocatedBytes - tick0) / frames, (host.DrawAllocatedBytes - draw0) / frames));
@@ -81,7 +91,17 @@ public sealed class BenchMode : IProgramMode
 
     private const double Slice = 0.25;
 
-    private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop? plain, double seconds)
+    // The most our renderer sent in one measured frame.
+    private static (int Vertices, int Triangles, int DrawCalls) Peak;
+
+    private enum Loop
+    {
+        Ours,
+        Plain,
+        Empty,
+    }
+
+    private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop plain, Loop loop, double seconds)
     {
         var process = Process.GetCurrentProcess();
         var cpu0 = process.TotalProcessorTime;
@@ -91,13 +111,19 @@ public sealed class BenchMode : IProgramMode
         while (sw.Elapsed.TotalSeconds < seconds)
         {
             var dt = host.NextDelta();
-            if (plain == null)
+            switch (loop)
             {
-                host.Frame(dt, draw: true);
-            }
-            else
-            {
-                host.FramePlain(dt, plain);
+                case Loop.Ours:
+                    host.Frame(dt, draw: true);
+                    var scene = host.Scene;
+                    Peak = (Math.Max(Peak.Vertices, scene.Vertices), Math.Max(Peak.Triangles, scene.Triangles), Math.Max(Peak.DrawCalls, scene.DrawCalls));
+                    break;
+                case Loop.Plain:
+                    host.FramePlain(dt, plain);
+                    break;
+                default:
+                    host.FrameEmpty();
+                    break;
             }
             frames++;
         }

@@ -13,9 +13,9 @@ public sealed class ScreenshotMode : IProgramMode
     public static readonly OptionSpec Screenshot = new("--screenshot", OptionKind.Text, "write a PNG of the viewport and exit", "FILE");
     public static readonly OptionSpec Frames = new("--frames", OptionKind.Count, "frames to run first (default 120)", "N");
 
-    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH]";
+    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH] [--park full|new]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park];
 
     public bool Claims(ParsedArgs args) => args.Has(Screenshot.Name);
 
@@ -31,6 +31,7 @@ public sealed class ScreenshotMode : IProgramMode
         var failures = new List<string>();
         try
         {
+            PreparedStore.Prepare(args, data, scene);
             using (var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content()))
             {
                 host.LoadFirstScene(host.ResolveScene(scene));

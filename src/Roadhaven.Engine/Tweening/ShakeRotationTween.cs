@@ -6,7 +6,6 @@ namespace Roadhaven.Engine.Tweening;
 /// <summary>Shakes a transform's local rotation around its start and settles back on it.</summary>
 public sealed class ShakeRotationTween : Tween
 {
-    private static int _seed = 7;
     private readonly Transform _transform;
     private readonly Vector3 _strength;
     private readonly int _vibrato;
@@ -23,16 +22,16 @@ public sealed class ShakeRotationTween : Tween
         _fadeOut = fadeOut;
         var count = Math.Max(2, (int)MathF.Ceiling(_vibrato * MathF.Max(duration, 0.01f)) + 1);
         _points = new Vector3[count];
-        // Deterministic, so stepped runs repeat exactly.
-        var rng = new Random(Interlocked.Increment(ref _seed));
+        // The world's random, so two worlds with the same seed shake alike.
+        var rng = transform.GameObject.World.Services.Random;
         var spread = Math.Clamp(randomness, 0f, 180f) / 180f;
         for (var i = 1; i < count - 1; i++)
         {
             var sign = (i & 1) == 0 ? 1f : -1f;
             _points[i] = new Vector3(
-                sign * (1f - spread + spread * (float)rng.NextDouble()),
-                -sign * (1f - spread + spread * (float)rng.NextDouble()),
-                sign * (1f - spread + spread * (float)rng.NextDouble()));
+                sign * (1f - spread + spread * rng.Value),
+                -sign * (1f - spread + spread * rng.Value),
+                sign * (1f - spread + spread * rng.Value));
         }
         SetEase(Ease.Linear);
     }

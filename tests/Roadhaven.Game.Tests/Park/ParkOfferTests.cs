@@ -70,7 +70,7 @@ public sealed class ParkOfferTests
         Assert.False(park.Shown("OfferPanel"));
         park.Seconds(0.3f);
         Assert.False(pm.busy);
-        park.Seconds(ParkHostRent.FirstRent);
+        park.Seconds(ParkRentTiming.FirstRent);
         Assert.True(pm.coin > coinBefore);
         Assert.Equal(1, park.Prefs.GetInt(Keys.IlkTapFast));
     }

@@ -15,11 +15,11 @@ namespace Roadhaven.Game.Tests.Scenarios;
 /// </summary>
 internal sealed class Scenario
 {
-    /// <summary>Noon, 1 June 2026, as the local clock's ticks.</summary>
-    public static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
+    /// <summary>Noon, 1 June 2026, as the local clock's ticks: where a repeatable world's clock stands.</summary>
+    public static readonly long Noon = WorldServices.FixedStart;
 
     /// <summary>The random seed a scenario uses unless the test gives another.</summary>
-    public const int Seed = 7;
+    public const int Seed = WorldServices.DefaultSeed;
 
     /// <summary>The host's frame: 1/60 s unless a test sets <see cref="FrameLength"/>.</summary>
     public const float Frame = 1f / 60f;
