@@ -42,13 +42,15 @@ public sealed class DesktopHost : IDisposable
     private double _lastTime;
     private int _failures;
     private int _fps;
+    private bool _iconDue;
 
     public DesktopHost(HostOptions options, IGameContent content)
     {
         _options = options;
         _content = content;
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
-        _log.Info($"Roadhaven starts; data in {options.Data.Path}.");
+        _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
+        NativeLogs.Install(_log);
         var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
         // The store and the font's glyphs need no window: make them while the window opens.
@@ -60,7 +62,8 @@ public sealed class DesktopHost : IDisposable
             options.WindowHeight ?? _settings.WindowHeight,
             options.Fullscreen ?? _settings.Fullscreen,
             vsync: false,
-            msaa: _settings.Msaa);
+            msaa: _settings.Msaa,
+            hidden: options.Hidden);
         var windowMs = stages.ElapsedMilliseconds;
         _store = store.Result;
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
@@ -309,6 +312,10 @@ public sealed class DesktopHost : IDisposable
     {
         var viewport = _window.Viewport;
         _pictures.RenderPending(World, Scene);
+        if (_iconDue)
+        {
+            SetWindowIcon();
+        }
         Raylib.BeginDrawing();
         try
         {
@@ -334,6 +341,23 @@ public sealed class DesktopHost : IDisposable
         {
             FirstFrameMilliseconds = StartupMilliseconds();
             _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).");
+            // The icon is drawn from a van model: after the first frame, so it never delays it.
+            _iconDue = !_options.Hidden;
+        }
+    }
+
+    private void SetWindowIcon()
+    {
+        _iconDue = false;
+        try
+        {
+            var icon = GameIcon.Render(World, Scene, 64);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
+        catch (Exception e)
+        {
+            _log.Warn("The window icon could not be made: " + e.Message);
         }
     }
 

@@ -23,4 +23,7 @@ public sealed class HostOptions
     public bool KeepSettings { get; init; }
 
     public bool EchoLog { get; init; }
+
+    /// <summary>The window stays hidden (offscreen work such as rendering the icon).</summary>
+    public bool Hidden { get; init; }
 }

@@ -53,4 +53,19 @@ public static class HostLaunch
     }
 
     public static DataDirectory PlayerData(ParsedArgs args) => DataDirectory.Open(args.Text(CommandLine.DataDir.Name));
+
+    /// <summary>Removes a throwaway data folder; one that cannot be removed is left for the system's cleaner.</summary>
+    public static void DeleteTemporary(DataDirectory data)
+    {
+        try
+        {
+            Directory.Delete(data.Path, true);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
 }

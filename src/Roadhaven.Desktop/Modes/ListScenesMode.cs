@@ -1,6 +1,11 @@
+using Roadhaven.Game.State;
+
 namespace Roadhaven.Desktop.Modes;
 
-/// <summary>Prints the registered scene names, one a line (the smoke test screenshots each).</summary>
+/// <summary>
+/// Prints the registered scene names, one a line (the smoke test screenshots each); a scene that is
+/// not part of the game says "(demo)" after its name.
+/// </summary>
 public sealed class ListScenesMode : IProgramMode
 {
     public static readonly OptionSpec ListScenes = new("--list-scenes", OptionKind.Flag, "print the scene names and exit");
@@ -15,7 +20,7 @@ public sealed class ListScenesMode : IProgramMode
     {
         foreach (var name in HostLaunch.SceneNames())
         {
-            Console.WriteLine(name);
+            Console.WriteLine(SceneNames.IsDemo(name) ? name + "  (demo)" : name);
         }
         return 0;
     }

@@ -14,5 +14,7 @@ public static class ModeCatalog
         new ListScenesMode(),
         new AutoplayMode(),
         new SimulateMode(),
+        new VersionMode(),
+        new RenderIconMode(),
     ];
 }

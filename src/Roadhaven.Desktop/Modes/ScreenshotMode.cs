@@ -47,7 +47,7 @@ public sealed class ScreenshotMode : IProgramMode
         {
             if (given == null)
             {
-                TryDelete(data.Path);
+                HostLaunch.DeleteTemporary(data);
             }
         }
         // The picture is written either way (it shows the message), but a failing scene is no success.
@@ -73,16 +73,5 @@ public sealed class ScreenshotMode : IProgramMode
         var ok = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         return ok;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            Directory.Delete(path, true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

@@ -14,10 +14,9 @@ public sealed class GameWindow : IDisposable
     public const float Aspect = 9f / 16f;
     private readonly Settings _settings;
 
-    public GameWindow(Settings settings, int width, int height, bool fullscreen, bool vsync, bool msaa)
+    public GameWindow(Settings settings, int width, int height, bool fullscreen, bool vsync, bool msaa, bool hidden = false)
     {
         _settings = settings;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (msaa)
         {
@@ -27,6 +26,10 @@ public sealed class GameWindow : IDisposable
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
+        }
+        if (hidden)
+        {
+            flags |= ConfigFlags.HiddenWindow;
         }
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Roadhaven");

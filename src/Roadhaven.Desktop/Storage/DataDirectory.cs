@@ -2,7 +2,8 @@ namespace Roadhaven.Desktop.Storage;
 
 /// <summary>
 /// Where the player's store, settings and log live: $XDG_DATA_HOME/roadhaven, else
-/// ~/.local/share/roadhaven, or the folder given with --data-dir. Created readable by the user only.
+/// ~/.local/share/roadhaven (on Windows %APPDATA%\roadhaven), or the folder given with --data-dir.
+/// Created readable by the user only.
 /// </summary>
 public sealed class DataDirectory
 {
@@ -23,6 +24,10 @@ public sealed class DataDirectory
     /// <summary>The default folder for this user.</summary>
     public static string DefaultPath()
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "roadhaven");
+        }
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         // The XDG rules say a relative value is to be ignored.
         if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))

@@ -19,6 +19,10 @@ public sealed class PauseMenu(OverlayPainter painter)
         new(88, 190, 96, 255), new(70, 150, 230, 255), new(70, 150, 230, 255), new(70, 150, 230, 255), new(235, 120, 80, 255),
     ];
 
+    // The build's version sits small under the buttons, for bug reports.
+    private const float VersionBand = 90f;
+    private static readonly EngineColor VersionColor = EngineColor.FromHex("#8A96A3");
+
     private float _savedScale = 1f;
 
     public bool IsOpen { get; private set; }
@@ -109,13 +113,15 @@ public sealed class PauseMenu(OverlayPainter painter)
             var text = i == 1 && !soundOn ? SoundOff : Items[i];
             painter.Button(r, s, text, Colors[i], OverlayPainter.Contains(r, mouse));
         }
+        var version = new Rectangle(card.X, card.Y + card.Height - VersionBand * s, card.Width, VersionBand * s);
+        painter.Text(version, ProgramVersion.Short, 36f * s, TextAlign.Center, VersionColor, false);
     }
 
     private static Rectangle CardRect(Rectangle viewport)
     {
         var s = viewport.Width / UiSystem.ReferenceWidth;
         var w = 720f * s;
-        var h = (150f + Items.Length * 170f + 40f) * s;
+        var h = (150f + Items.Length * 170f + VersionBand) * s;
         return new Rectangle(viewport.X + (viewport.Width - w) * 0.5f, viewport.Y + (viewport.Height - h) * 0.5f, w, h);
     }
 

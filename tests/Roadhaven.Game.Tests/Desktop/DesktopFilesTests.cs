@@ -68,6 +68,8 @@ public sealed class DesktopFilesTests : IDisposable
     [InlineData(new[] { "prefs", "dump" }, typeof(PrefsMode))]
     [InlineData(new[] { "--scene", "Showcase", "--window", "540x960" }, typeof(PlayMode))]
     [InlineData(new[] { "--list-scenes" }, typeof(ListScenesMode))]
+    [InlineData(new[] { "--version" }, typeof(VersionMode))]
+    [InlineData(new[] { "--render-icon", "icon.png", "--size", "48" }, typeof(RenderIconMode))]
     public void Each_command_line_goes_to_its_mode(string[] argv, Type mode)
     {
         var (chosen, _) = CommandLine.Parse(argv, ModeCatalog.All, ModeCatalog.Play);

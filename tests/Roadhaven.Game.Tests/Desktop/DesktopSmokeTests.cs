@@ -1,6 +1,8 @@
 using Roadhaven.Content;
+using Roadhaven.Desktop;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Services;
+using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Tests.Desktop;
 
@@ -35,6 +37,10 @@ public sealed class DesktopSmokeTests : IDisposable
         var pixels = PngPixels.Read(png);
         Assert.Equal((540, 960), (pixels.Width, pixels.Height));
         Assert.True(pixels.BrightnessVariance() > 20.0, $"'{scene}' looks blank (brightness variance {pixels.BrightnessVariance():0.0}).");
+        // A quiet program: native libraries speak into the log, which opens with the version.
+        Assert.DoesNotContain("ALSA lib", run.StdErr, StringComparison.Ordinal);
+        Assert.DoesNotContain("INFO:", run.StdOut + run.StdErr, StringComparison.Ordinal);
+        Assert.Contains(ProgramVersion.Text + " starts", File.ReadLines(Path.Combine(_folder, "roadhaven.log")).First(), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -43,8 +49,11 @@ public sealed class DesktopSmokeTests : IDisposable
         var run = DesktopProgram.Run(["--list-scenes"], TimeSpan.FromMinutes(1), window: false);
 
         Assert.Equal(0, run.ExitCode);
-        var listed = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var lines = run.StdOut.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        var listed = lines.Select(l => l.Split(' ')[0]).ToArray();
         Assert.Equal(RegisteredScenes(), listed);
+        Assert.Contains(SceneNames.Showcase + "  (demo)", lines);
+        Assert.Contains(SceneNames.Parking, lines);
     }
 
     public void Dispose()
