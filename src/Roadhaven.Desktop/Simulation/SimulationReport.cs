@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 
 namespace Roadhaven.Desktop.Simulation;
@@ -17,7 +16,7 @@ public static class SimulationReport
         var text = new StringBuilder();
         text.Append("# Balance simulation\n\n");
         text.Append("- Command: `").Append(commandLine).Append("`\n");
-        text.Append("- Program version: ").Append(ProgramVersion).Append('\n');
+        text.Append("- Program version: ").Append(Desktop.ProgramVersion.Text).Append('\n');
         text.Append(inv, $"- Played: {settings.Minutes:0.#} game minutes a player, seeds {settings.First}-{settings.Last}");
         foreach (var b in balances)
         {
@@ -48,10 +47,4 @@ public static class SimulationReport
         }
         return text.ToString();
     }
-
-    /// <summary>The program's informational version (what --version prints).</summary>
-    public static string ProgramVersion =>
-        typeof(SimulationReport).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(SimulationReport).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
 }

@@ -30,8 +30,8 @@ public sealed class CompareReportTests
         var report = SimulationReport.Text([shipped, rent4], new SimulationSettings(60, 1, 3, null), "roadhaven --headless --simulate 60 --seeds 1-3 --compare shipped rent4.json", interrupted: false);
 
         Assert.Contains("- Command: `roadhaven --headless --simulate 60 --seeds 1-3 --compare shipped rent4.json`", report);
-        Assert.Contains("- Program version: " + SimulationReport.ProgramVersion, report);
-        Assert.DoesNotContain("unknown", SimulationReport.ProgramVersion);
+        Assert.Contains("- Program version: " + Roadhaven.Desktop.ProgramVersion.Text + "\n", report);
+        Assert.StartsWith("Roadhaven ", Roadhaven.Desktop.ProgramVersion.Text);
         Assert.Contains("| milestone ", report);
         Assert.Contains("| rent4 median |", report);
         Assert.Contains("```json\n{ \"park\": { \"defaultRentTime\": 4 } }\n```", report);
