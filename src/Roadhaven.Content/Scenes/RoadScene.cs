@@ -18,6 +18,9 @@ public static class RoadScene
 {
     private const float RoadLength = 90f;
 
+    /// <summary>The park's sign stands by the road where the drive ends, so it is in view all the way.</summary>
+    private const float SignZ = 62f;
+
     public static void Register(World world) => world.Scenes.Register(SceneNames.Road, Build);
 
     private static void Build(World world)
@@ -26,17 +29,20 @@ public static class RoadScene
         SceneBasics.AddSun(world);
         world.Render.ClearColor = Color.FromHex("#BFE6FF");
         BuildCoast(world);
-        BuildSign(world, new Vector3(5.6f, 0f, 30f));
+        BuildSign(world, new Vector3(7f, 0f, SignZ));
 
         var catalog = VanCatalog.Default;
         var drive = world.CreateObject("RoadDrive").AddComponent<RoadDrive>();
         drive.cars = WashCars.Templates(catalog.Count, (w, model, parent) => VanModels.Build(w, catalog[model], parent));
-        drive.cameraOffset = new Vector3(-7f, 11f, -14f);
-        drive.path = [new(0f, 0f, -4f), new(0f, 0f, 22f), new(0.6f, 0f, 40f), new(1.6f, 0f, 58f), new(1.8f, 0f, 76f)];
+        drive.cameraOffset = new Vector3(-2.5f, 6.5f, -13f);
+        // Low enough behind the van that the view reaches the sign at the end of the road.
+        drive.lookHeight = 2.6f;
+        drive.path = [new(0f, 0f, -4f), new(0f, 0f, 20f), new(0.6f, 0f, 30f), new(1.6f, 0f, 40f), new(1.8f, 0f, SignZ - 16f)];
 
         var canvas = UiKit.Canvas(world, "RoadCanvas", 0);
         var pill = UiKit.Image(world, "RoadTitle", canvas.Transform, UiKit.Top, new Vector2(0f, 150f), new Vector2(760f, 130f), new Color(1f, 1f, 1f, 0.8f), 65f, takesPointer: false);
         UiKit.Text(world, "RoadTitleText", pill.Transform, UiKit.Middle, Vector2.Zero, new Vector2(720f, 110f), "Off to its new spot!", 60f, Ink);
+        UiKit.PauseButton(world, canvas.Transform, UiKit.TopRight, new Vector2(-90f, 150f), 110f, Color.FromHex("#4A90E2"));
         drive.backButton = UiKit.Button(world, "BackToParkButton", canvas.Transform, UiKit.Bottom, new Vector2(0f, -220f), new Vector2(680f, 150f), GoGreen, "Back to the park", 52f, drive.BackToPark, ButtonLook.Wash).GameObject;
     }
 
@@ -63,21 +69,23 @@ public static class RoadScene
         var seaMaterial = sea.GetComponent<MeshRenderer>()!.Material!;
         seaMaterial.DOOffset(world, new Vector2(1f, 0.5f), 10f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
 
+        // Props stand clear of the strip between the trailing camera and the van (x about -7 to 2),
+        // so none of them fills the foreground as the van goes by.
         for (var i = 0; i < 12; i++)
         {
             var z = -4f + i * 8f;
-            if (i != 4)
+            var beachSide = i % 2 == 0;
+            if (!beachSide || MathF.Abs(z + (i % 3) - SignZ) > 5f)
             {
-                // The sign stands where the fifth palm would.
-                PropModels.PalmTree(world).Transform.LocalPosition = new Vector3(i % 2 == 0 ? 6.8f : -4.5f, 0f, z + (i % 3));
+                PropModels.PalmTree(world).Transform.LocalPosition = new Vector3(beachSide ? 7.2f : -12f, 0f, z + (i % 3));
             }
             if (i % 3 == 1)
             {
-                PropModels.Bush(world).Transform.LocalPosition = new Vector3(-6f, 0f, z + 2f);
+                PropModels.Bush(world).Transform.LocalPosition = new Vector3(-10.5f, 0f, z + 2f);
             }
             if (i % 4 == 2)
             {
-                PropModels.Lamp(world).Transform.LocalPosition = new Vector3(-2.8f, 0f, z + 4f);
+                PropModels.Lamp(world).Transform.LocalPosition = new Vector3(3.6f, 0f, z + 4f);
             }
         }
     }

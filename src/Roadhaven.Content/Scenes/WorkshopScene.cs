@@ -58,7 +58,8 @@ public static class WorkshopScene
         var effect = Confetti(world);
         manager.tapController = BuildTapRig(world, camera, bar, effect);
         manager.paintController = BuildPaintRig(world, camera, bar, effect, manager);
-        WorkshopPanels.Build(world, hud, manager);
+        var tap = manager.tapController!.GetComponent<Player>()!;
+        WorkshopPanels.Build(world, hud, manager, [tap.tapButton, tap.upgButton, manager.paintController!.Transform.Find("PaintHud")?.GameObject]);
 
         var ads = world.CreateObject("AdvertisementController").AddComponent<AdvertisementController>();
         ads.SceneIndex = 1;

@@ -46,6 +46,14 @@ public static class ShaderSource
         uniform vec3 viewPos;
         uniform float unlit;
         out vec4 finalColor;
+        // Light above the knee rolls off toward white instead of clipping, so a white roof in the sun
+        // keeps its shading; colours below the knee are left exactly as they are.
+        vec3 toneRollOff(vec3 c)
+        {
+            const float knee = 0.72;
+            vec3 over = max(c - knee, 0.0);
+            return min(c, vec3(knee)) + (1.0 - knee) * (1.0 - exp(-over / (1.0 - knee)));
+        }
         void main()
         {
             vec4 base = fragColor * colDiffuse * texture(texture0, fragTexCoord);
@@ -57,7 +65,7 @@ public static class ShaderSource
                 float sun = max(dot(n, -lightDir), 0.0);
                 // A little more sky on faces that look up keeps the shading soft.
                 vec3 sky = ambient * (0.8 + 0.2 * n.y);
-                rgb = rgb * (sky + lightColor * sun);
+                rgb = toneRollOff(rgb * (sky + lightColor * sun));
             }
             finalColor = vec4(rgb + emission, base.a);
         }

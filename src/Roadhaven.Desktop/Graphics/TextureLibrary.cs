@@ -100,8 +100,8 @@ public sealed unsafe class TextureLibrary : IDisposable
     {
         // Soft wavy bands, so a scrolling offset reads as moving water.
         var wave = MathF.Sin((y + 6f * MathF.Sin(x * MathF.Tau / Size)) * MathF.Tau * 4f / Size);
-        var band = Math.Clamp((wave - 0.55f) / 0.45f, 0f, 1f);
-        return 0.86f + 0.14f * band;
+        var band = Math.Clamp((wave - 0.4f) / 0.5f, 0f, 1f);
+        return 0.8f + 0.2f * band;
     }
 
     private static float Checker(int x, int y) => ((x / (Size / 2)) + (y / (Size / 2))) % 2 == 0 ? 1f : 0.88f;

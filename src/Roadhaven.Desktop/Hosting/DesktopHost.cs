@@ -182,8 +182,8 @@ public sealed class DesktopHost : IDisposable
         HandleDesktopKeys();
         var viewport = _window.Viewport;
         var bannerClick = _banner.HandleClick(viewport);
-        _pause.Update(World, viewport);
-        _input.Poll(World, _window, _pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        _pause.Update(World, viewport, _audio.DeviceMissing);
+        _input.Poll(World, _window, World.Pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
@@ -293,7 +293,7 @@ public sealed class DesktopHost : IDisposable
         if (_failures > MaxFailuresInARow)
         {
             _banner.Show("The game keeps failing; it stops here. Your progress is saved. See roadhaven.log in the data folder.");
-            _pause.Open(World);
+            World.Pause.Open();
             return;
         }
         var park = World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
@@ -326,7 +326,7 @@ public sealed class DesktopHost : IDisposable
             Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
-            _pause.Draw(viewport, _audio.SoundOn);
+            _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
             beforePresent?.Invoke(viewport);
         }
         catch (Exception e)
@@ -379,7 +379,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            _pause.Toggle(World);
+            World.Pause.Toggle();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.M))
         {

@@ -34,6 +34,9 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     private volatile bool _hasDevice;
 
+    /// <summary>Opening is over and found no device: the menu says so instead of offering a switch.</summary>
+    public bool DeviceMissing => _opening is { IsCompleted: true } && !_hasDevice;
+
     public float Volume
     {
         get => _volume;

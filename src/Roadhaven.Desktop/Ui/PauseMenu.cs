@@ -7,25 +7,28 @@ using EngineColor = Roadhaven.Engine.Rendering.Color;
 namespace Roadhaven.Desktop.Ui;
 
 /// <summary>
-/// The desktop's pause menu (Esc): Resume, Sound on/off, Fullscreen, Frame counter, Quit. While it is
-/// open the game's time scale is 0; closing puts back the scale the game had.
+/// Draws the one pause menu (<see cref="PauseMenuState"/>) of every scene and takes its clicks: Resume,
+/// Sound, Fullscreen, Frame counter, the scene's own rows (the wash's Restart), Quit. Esc and the scenes'
+/// pause buttons open the same menu; the world's clock stands still while it is open.
 /// </summary>
 public sealed class PauseMenu(OverlayPainter painter)
 {
-    private static readonly string[] Items = ["Resume", "Sound: on", "Fullscreen", "Frame counter", "Quit"];
-    private const string SoundOff = "Sound: off";
-    private static readonly Color[] Colors =
-    [
-        new(88, 190, 96, 255), new(70, 150, 230, 255), new(70, 150, 230, 255), new(70, 150, 230, 255), new(235, 120, 80, 255),
-    ];
-
+    private const string SoundOnText = "Sound: on";
+    private const string SoundOffText = "Sound: off";
+    private const string NoDeviceText = "Sound: no audio device";
+    private const float RowPitch = 160f;
+    private const float RowHeight = 124f;
+    private const float TitleHeight = 110f;
     // The build's version sits small under the buttons, for bug reports.
-    private const float VersionBand = 90f;
+    private const float FootHeight = 90f;
     private static readonly EngineColor VersionColor = EngineColor.FromHex("#8A96A3");
+    private static readonly Color Go = new(88, 190, 96, 255);
+    private static readonly Color Setting = new(70, 150, 230, 255);
+    private static readonly Color SceneRow = new(240, 160, 60, 255);
+    private static readonly Color Stop = new(235, 120, 80, 255);
+    private static readonly Color Off = new(150, 160, 172, 255);
 
-    private float _savedScale = 1f;
-
-    public bool IsOpen { get; private set; }
+    private enum Row { Resume, Sound, Fullscreen, FrameCounter, Scene, Quit }
 
     public bool QuitRequested { get; private set; }
 
@@ -33,102 +36,99 @@ public sealed class PauseMenu(OverlayPainter painter)
 
     public event Action? FullscreenToggled;
 
-    public void Toggle(World world)
-    {
-        if (IsOpen)
-        {
-            Close(world);
-        }
-        else
-        {
-            Open(world);
-        }
-    }
-
-    public void Open(World world)
-    {
-        if (IsOpen)
-        {
-            return;
-        }
-        _savedScale = world.Time.TimeScale;
-        world.Time.TimeScale = 0f;
-        IsOpen = true;
-    }
-
-    public void Close(World world)
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-        world.Time.TimeScale = _savedScale;
-        IsOpen = false;
-    }
-
     /// <summary>Handles a click on the menu (window coordinates).</summary>
-    public void Update(World world, Rectangle viewport)
+    public void Update(World world, Rectangle viewport, bool soundMissing)
     {
-        if (!IsOpen || !Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (!world.Pause.IsOpen || !Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             return;
         }
         var mouse = Raylib.GetMousePosition();
-        for (var i = 0; i < Items.Length; i++)
+        var count = RowCount(world);
+        for (var i = 0; i < count; i++)
         {
-            if (!OverlayPainter.Contains(ItemRect(viewport, i), mouse))
+            if (!OverlayPainter.Contains(RowRect(viewport, count, i), mouse))
             {
                 continue;
             }
-            world.Services.Audio.Play("click");
-            switch (i)
+            var (row, sceneIndex) = RowAt(world, i);
+            if (row == Row.Sound && soundMissing)
             {
-                case 0: Close(world); break;
-                case 1: SoundToggled?.Invoke(); break;
-                case 2: FullscreenToggled?.Invoke(); break;
-                case 3: world.Input.PressKey("F3"); break;
-                case 4: QuitRequested = true; break;
+                return;
+            }
+            world.Services.Audio.Play("click");
+            switch (row)
+            {
+                case Row.Resume: world.Pause.Resume(); break;
+                case Row.Sound: SoundToggled?.Invoke(); break;
+                case Row.Fullscreen: FullscreenToggled?.Invoke(); break;
+                case Row.FrameCounter: world.Input.PressKey("F3"); break;
+                case Row.Scene: world.Pause.Choose(sceneIndex); break;
+                case Row.Quit: QuitRequested = true; break;
             }
             return;
         }
     }
 
-    public void Draw(Rectangle viewport, bool soundOn)
+    public void Draw(World world, Rectangle viewport, bool soundOn, bool soundMissing)
     {
-        if (!IsOpen)
+        if (!world.Pause.IsOpen)
         {
             return;
         }
         var s = viewport.Width / UiSystem.ReferenceWidth;
         Raylib.DrawRectangleRec(viewport, new Color(10, 20, 35, 140));
-        var card = CardRect(viewport);
+        var count = RowCount(world);
+        var card = CardRect(viewport, count);
         painter.Card(card, 40f * s, Color.White, true);
-        var title = new Rectangle(card.X, card.Y, card.Width, 110f * s);
-        Raylib.DrawRectangleRounded(title, 0.6f, 12, new Color(70, 150, 230, 255));
+        var title = new Rectangle(card.X, card.Y, card.Width, TitleHeight * s);
+        Raylib.DrawRectangleRounded(title, 0.6f, 12, Setting);
         painter.Text(title, "Paused", 68f * s, TextAlign.Center, EngineColor.White, true);
         var mouse = Raylib.GetMousePosition();
-        for (var i = 0; i < Items.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var r = ItemRect(viewport, i);
-            var text = i == 1 && !soundOn ? SoundOff : Items[i];
-            painter.Button(r, s, text, Colors[i], OverlayPainter.Contains(r, mouse));
+            var r = RowRect(viewport, count, i);
+            var (row, sceneIndex) = RowAt(world, i);
+            var (text, color) = row switch
+            {
+                Row.Resume => ("Resume", Go),
+                Row.Sound => soundMissing ? (NoDeviceText, Off) : (soundOn ? SoundOnText : SoundOffText, Setting),
+                Row.Fullscreen => ("Fullscreen", Setting),
+                Row.FrameCounter => ("Frame counter", Setting),
+                Row.Scene => (world.Pause.SceneActions[sceneIndex].Label, SceneRow),
+                _ => ("Quit", Stop),
+            };
+            var live = !(row == Row.Sound && soundMissing);
+            painter.Button(r, s, text, color, live && OverlayPainter.Contains(r, mouse));
         }
-        var version = new Rectangle(card.X, card.Y + card.Height - VersionBand * s, card.Width, VersionBand * s);
+        var version = new Rectangle(card.X, card.Y + card.Height - FootHeight * s, card.Width, FootHeight * s);
         painter.Text(version, ProgramVersion.Short, 36f * s, TextAlign.Center, VersionColor, false);
     }
 
-    private static Rectangle CardRect(Rectangle viewport)
+    private static int RowCount(World world) => 5 + world.Pause.SceneActions.Count;
+
+    private static (Row Row, int SceneIndex) RowAt(World world, int i)
+    {
+        var scene = world.Pause.SceneActions.Count;
+        if (i < 4)
+        {
+            return ((Row)i, 0);
+        }
+        return i < 4 + scene ? (Row.Scene, i - 4) : (Row.Quit, 0);
+    }
+
+    private static Rectangle CardRect(Rectangle viewport, int rows)
     {
         var s = viewport.Width / UiSystem.ReferenceWidth;
-        var w = 720f * s;
-        var h = (150f + Items.Length * 170f + VersionBand) * s;
+        var w = 760f * s;
+        var h = (TitleHeight + 40f + rows * RowPitch + FootHeight) * s;
         return new Rectangle(viewport.X + (viewport.Width - w) * 0.5f, viewport.Y + (viewport.Height - h) * 0.5f, w, h);
     }
 
-    private static Rectangle ItemRect(Rectangle viewport, int i)
+    private static Rectangle RowRect(Rectangle viewport, int rows, int i)
     {
         var s = viewport.Width / UiSystem.ReferenceWidth;
-        var card = CardRect(viewport);
-        return new Rectangle(card.X + 60f * s, card.Y + (150f + i * 170f) * s, card.Width - 120f * s, 130f * s);
+        var card = CardRect(viewport, rows);
+        return new Rectangle(card.X + 60f * s, card.Y + (TitleHeight + 40f + i * RowPitch) * s, card.Width - 120f * s, RowHeight * s);
     }
 }

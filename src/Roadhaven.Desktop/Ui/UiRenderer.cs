@@ -77,7 +77,8 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
                 return;
             }
             var button = go.GetComponent<Button>();
-            var pressScale = button != null && button.Interactable && button.IsPressed ? 0.94f : 1f;
+            var held = button != null ? button.Interactable && button.IsPressed : go.GetComponent<EventTrigger>() is { IsHeld: true };
+            var pressScale = held ? 0.94f : 1f;
             if (pressScale != 1f)
             {
                 var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);

@@ -38,6 +38,7 @@ public sealed class World
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Render = new RenderRegistry();
+        Pause = new PauseMenuState(Time);
     }
 
     public GameClock Time { get; } = new();
@@ -57,6 +58,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>The one pause menu of every scene.</summary>
+    public PauseMenuState Pause { get; }
 
     public RenderRegistry Render { get; }
 
@@ -553,6 +557,7 @@ public sealed class World
         _pendingAwake.RemoveAll(static c => c.Destroyed);
         MainCamera = null;
         Navigation = null;
+        Pause.ClearScene();
         Ui.ResetPointer();
     }
 

@@ -38,7 +38,13 @@ public sealed class RoadDrive : Component
     protected override void Awake()
     {
         var stored = World.Prefs.GetString(Keys.CurrentLevel, "");
-        if (path.Length >= 2 && int.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < cars.Length)
+        if (!int.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var index) || index >= cars.Length)
+        {
+            // Opened without a van just washed (straight from the command line): the first model
+            // drives instead, so the road is never empty.
+            index = 0;
+        }
+        if (path.Length >= 2 && cars.Length > 0)
         {
             van = World.Instantiate(cars[index], path[0], Quaternion.Identity);
             van.Transform.LookAt(path[1]);
@@ -62,7 +68,7 @@ public sealed class RoadDrive : Component
             }
             seq.SetTarget(this);
         }
-        // Without a van to watch (a store that names none) the scene still stays long enough to read.
+        // Without a van to watch (no van templates) the scene still stays long enough to read.
         Invoke(BackToPark, MathF.Max(total, backButtonDelay + 3f) + returnAfterDrive);
         FollowCamera(1f);
     }

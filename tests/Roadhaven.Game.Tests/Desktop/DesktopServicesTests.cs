@@ -46,21 +46,4 @@ public sealed class DesktopServicesTests
         Assert.Equal(Vector3.Zero, world.Render.CameraNudge);
         Assert.Equal(1, haptics.PulseCount);
     }
-
-    [Fact]
-    public void The_pause_menu_stops_time_and_gives_back_the_games_own_scale()
-    {
-        var world = new World(new WorldServices());
-        world.Time.TimeScale = 2f;
-        var menu = new PauseMenu(null!);
-
-        menu.Open(world);
-        var paused = world.Time.TimeScale;
-        menu.Open(world);
-        menu.Toggle(world);
-
-        Assert.Equal(0f, paused);
-        Assert.False(menu.IsOpen);
-        Assert.Equal(2f, world.Time.TimeScale);
-    }
 }

@@ -22,12 +22,13 @@ public sealed class RoadSceneTests
     }
 
     [Theory]
-    [InlineData("0", true)]
-    [InlineData("not a van", false)]
-    public void The_button_shows_after_a_few_seconds_and_leads_back_to_the_park(string currentLevel, bool vanShown)
+    [InlineData("0")]
+    [InlineData("not a van")]
+    [InlineData("99")]
+    public void A_van_drives_and_the_button_shows_after_a_few_seconds_and_leads_back_to_the_park(string currentLevel)
     {
         var (host, prefs) = Start(currentLevel);
-        Assert.Equal(vanShown, host.Get<RoadDrive>().van != null);
+        Assert.NotNull(host.Get<RoadDrive>().van);
         Assert.Null(host.World.Find("BackToParkButton"));
         host.StepSeconds(2.6f);
         host.TapUi("BackToParkButton");

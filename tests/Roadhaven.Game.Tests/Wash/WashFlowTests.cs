@@ -150,7 +150,8 @@ public sealed class WashFlowTests
         var z = rig.Wm.car!.Transform.Position.Z;
         rig.Host.StepSeconds(5f);
         Assert.Equal(z, rig.Wm.car!.Transform.Position.Z);
-        rig.Host.ClickButton("RestartButton");
+        Assert.True(rig.Host.World.Pause.IsOpen);
+        rig.Host.World.Pause.Choose(0);
         rig.Host.Step();
         Assert.Equal(1f, rig.Host.World.Time.TimeScale);
         Assert.Equal(0, rig.Wm.proccesStatu);

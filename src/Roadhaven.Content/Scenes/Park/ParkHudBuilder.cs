@@ -54,34 +54,7 @@ public static class ParkHudBuilder
         fill.RaycastTarget = false;
         pm.expSlider = fill;
 
-        var pause = UiKit.Button(world, "PauseButton", bar.Transform, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), new Vector2(120f, 120f), ParkColors.Ad, "", 40f, () => { });
-        pause.GetComponent<Image>()!.CornerRadius = 60f;
-        var left = UiKit.Image(world, "BarLeft", pause.Transform, UiKit.Middle, new Vector2(-16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
-        left.RaycastTarget = false;
-        var right = UiKit.Image(world, "BarRight", pause.Transform, UiKit.Middle, new Vector2(16f, 0f), new Vector2(20f, 56f), Color.White, 6f);
-        right.RaycastTarget = false;
-        PausePanel(world, pause);
-    }
-
-    /// <summary>The pause button stops the park's clock behind a card until the player resumes.</summary>
-    private static void PausePanel(World world, Button pause)
-    {
-        var canvas = UiKit.Canvas(world, "PauseCanvas", 60);
-        var card = UiKit.Panel(world, "PausePanel", canvas.Transform, new Vector2(800f, 560f), 0f, "PAUSED", ParkColors.Ad, out var panel, out _);
-        void Resume()
-        {
-            world.Time.TimeScale = 1f;
-            panel.SetActive(false);
-        }
-        UiKit.Text(world, "Hint", card.Transform, UiKit.Middle, new Vector2(0f, -20f), new Vector2(700f, 80f), "Your vans wait for you", 46f, ParkColors.SoftInk);
-        UiKit.Button(world, "Resume", card.Transform, UiKit.Bottom, new Vector2(0f, -110f), new Vector2(440f, 140f), ParkColors.Go, "RESUME", 60f, Resume);
-        UiKit.CloseButton(world, card.Transform, ParkColors.Stop, Resume);
-        panel.SetActive(false);
-        pause.AddListener(() =>
-        {
-            panel.SetActive(true);
-            world.Time.TimeScale = 0f;
-        });
+        UiKit.PauseButton(world, bar.Transform, new Vector2(1f, 0.5f), new Vector2(-90f, 0f), 120f, ParkColors.Ad);
     }
 
     private static void TapFast(World world, Transform hud, ParkingManager pm)

@@ -47,4 +47,16 @@ public static partial class UiKit
         button.GetComponent<Image>()!.CornerRadius = 52f;
         return button;
     }
+
+    /// <summary>The round pause button of a top bar: it opens the one pause menu every scene shares.</summary>
+    public static Button PauseButton(World world, Transform bar, Vector2 anchor, Vector2 position, float size, Color color)
+    {
+        var button = ButtonFace(world, "PauseButton", bar, anchor, position, new Vector2(size, size), color, size * 0.5f, world.Pause.Open);
+        button.GetComponent<Image>()!.DropShadow = true;
+        var bar0 = Image(world, "PauseBarLeft", button.Transform, Middle, new Vector2(-size * 0.13f, 0f), new Vector2(size * 0.17f, size * 0.46f), Color.White, 6f, takesPointer: false);
+        var bar1 = Image(world, "PauseBarRight", button.Transform, Middle, new Vector2(size * 0.13f, 0f), new Vector2(size * 0.17f, size * 0.46f), Color.White, 6f, takesPointer: false);
+        bar0.RaycastTarget = false;
+        bar1.RaycastTarget = false;
+        return button;
+    }
 }

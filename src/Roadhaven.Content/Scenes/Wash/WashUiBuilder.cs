@@ -11,7 +11,7 @@ namespace Roadhaven.Content.Scenes.Wash;
 
 /// <summary>
 /// The wash scene's interface: the top bar (coins, level, pause), the three stage slots with their bars
-/// in a row, the hints, the completion panel with both exits, the pause panel and the missing-van notice.
+/// in a row, the hints, the completion panel with both exits and the missing-van notice.
 /// </summary>
 public static class WashUiBuilder
 {
@@ -24,15 +24,14 @@ public static class WashUiBuilder
         var canvas = UiKit.Canvas(world, "WashCanvas", 0);
         var screen = UiKit.Stretch(world, "InGameScreen", canvas.Transform).GameObject;
         wm.ingamesScreen = screen;
-        BuildTopBar(world, screen, wm, out var pausePanel);
+        BuildTopBar(world, screen, wm);
         BuildStageRow(world, screen, wm);
         BuildHints(world, screen, wm);
         wm.CompletedLevelPanel = BuildCompletion(world, wm);
-        pausePanel.GameObject.SetActive(false);
         wm.missingCarPanel = BuildMissingCar(world, wm);
     }
 
-    private static void BuildTopBar(World world, GameObject screen, WashingManager wm, out Canvas pausePanel)
+    private static void BuildTopBar(World world, GameObject screen, WashingManager wm)
     {
         var bar = UiKit.Image(world, "TopBar", screen.Transform, UiKit.Top, new Vector2(0f, 95f), new Vector2(1040f, 140f), new Color(1f, 1f, 1f, 0.72f), 40f);
         bar.RaycastTarget = false;
@@ -41,17 +40,10 @@ public static class WashUiBuilder
         wm.playerLevelTxt = UiKit.Text(world, "LevelText", bar.Transform, UiKit.Middle, new Vector2(20f, -28f), new Vector2(360f, 60f), "Level 1", 46f, Ink);
         wm.expSlider = UiKit.Bar(world, "ExpBar", bar.Transform, UiKit.Middle, new Vector2(20f, 28f), new Vector2(340f, 32f), Color.FromHex("#F2C94C"));
 
-        pausePanel = BuildPause(world, wm);
-        var pauseCanvas = pausePanel;
-        var pause = UiKit.Image(world, "PauseButton", bar.Transform, UiKit.Right, new Vector2(-75f, 0f), new Vector2(110f, 110f), Brush, 55f);
-        pause.BottomEdge = true;
-        UiKit.Image(world, "PauseBarLeft", pause.Transform, UiKit.Middle, new Vector2(-14f, 0f), new Vector2(18f, 50f), Color.White, 6f, takesPointer: false);
-        UiKit.Image(world, "PauseBarRight", pause.Transform, UiKit.Middle, new Vector2(14f, 0f), new Vector2(18f, 50f), Color.White, 6f, takesPointer: false);
-        pause.GameObject.AddComponent<Button>().AddListener(() =>
-        {
-            wm.PauseButton();
-            pauseCanvas.GameObject.SetActive(true);
-        });
+        UiKit.PauseButton(world, bar.Transform, UiKit.Right, new Vector2(-75f, 0f), 110f, Brush);
+        // The wash's own pause hides its controls and has a Restart; the menu is the one of every scene.
+        world.Pause.SetSceneHooks(wm.PauseButton, wm.ResumeButton);
+        world.Pause.AddAction("Restart", wm.Restart);
     }
 
     private static void BuildStageRow(World world, GameObject screen, WashingManager wm)
@@ -139,22 +131,6 @@ public static class WashUiBuilder
         UiKit.Button(world, "TaskCompleteButton", card.Transform, UiKit.Top, new Vector2(0f, 750f), new Vector2(640f, 140f), Brush, "Take it for a drive", 52f, wm.TaskComplete, ButtonLook.Wash);
         root.SetActive(false);
         return root;
-    }
-
-    private static Canvas BuildPause(World world, WashingManager wm)
-    {
-        var root = UiKit.Canvas(world, "PausePanel", 30);
-        var canvas = root.GetComponent<Canvas>()!;
-        canvas.BackdropDim = 0.45f;
-        UiKit.Image(world, "PauseBlocker", root.Transform, UiKit.Middle, Vector2.Zero, new Vector2(1080f, 1920f), Color.Clear, 0f);
-        var card = Card(world, root, "PauseCard", new Vector2(820f, 640f), "Paused", Brush);
-        UiKit.Button(world, "ResumeButton", card.Transform, UiKit.Top, new Vector2(0f, 300f), new Vector2(600f, 140f), GoGreen, "Resume", 52f, () =>
-        {
-            root.SetActive(false);
-            wm.ResumeButton();
-        }, ButtonLook.Wash);
-        UiKit.Button(world, "RestartButton", card.Transform, UiKit.Top, new Vector2(0f, 480f), new Vector2(600f, 140f), Orange, "Restart", 52f, wm.Restart, ButtonLook.Wash);
-        return canvas;
     }
 
     private static GameObject BuildMissingCar(World world, WashingManager wm)

@@ -16,7 +16,11 @@ namespace Roadhaven.Content.Scenes.Workshop;
 /// </summary>
 public static class TapHud
 {
-    public const float UpgradeRowY = -470f;
+    // The row sits clear of the build button and its cards clear of each other even at pop size:
+    // speed and idle speed rest at 1.2 and pop to 1.3, earning and offline rest at 1 and pop to 1.1.
+    public const float UpgradeRowY = -505f;
+    public static readonly Vector2 CardSize = new(200f, 280f);
+    public static readonly float[] CardX = [-371f, -97f, 157f, 391f];
 
     public static void Build(World world, GameObject canvas, Player player)
     {
@@ -31,12 +35,12 @@ public static class TapHud
         Text(world, "TapCaption", tap.Transform, Middle, new(50f, 0f), new(440f, 120f), "HOLD TO BUILD", 62f, Color.White, outline: true);
         player.tapButton = tap;
 
-        var row = Rect(world, "Upgrades", canvas.Transform, Bottom, new(0f, UpgradeRowY), new(1040f, 300f)).GameObject;
+        var row = Rect(world, "Upgrades", canvas.Transform, Bottom, new(0f, UpgradeRowY), new(1040f, CardSize.Y)).GameObject;
         player.upgButton = row;
-        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, -390f, player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt);
-        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, -130f, player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt);
-        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, 130f, player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt);
-        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), 390f, player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt);
+        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, CardX[0], player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt);
+        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, CardX[1], player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt);
+        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, CardX[2], player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt);
+        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), CardX[3], player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt);
         // The pace upgrades appear when the workshop teaches them.
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
@@ -70,19 +74,20 @@ public static class TapHud
     private static GameObject Upgrade(World world, GameObject row, string name, string sprite, Color color, float x,
         Action down, Action up, out Label? levelText, out Label? priceText)
     {
-        var image = Image(world, name + "Button", row.Transform, Middle, new(x, 0f), new(240f, 290f), color, 40f);
+        var image = Image(world, name + "Button", row.Transform, Middle, new(x, 0f), CardSize, color, 40f);
         var card = image.GameObject;
         image.BottomEdge = true;
         image.DropShadow = true;
         var trigger = card.AddComponent<EventTrigger>();
         trigger.OnPointerDown(down);
         trigger.OnPointerUp(up);
-        Icon(world, name + "Icon", card.Transform, Top, new(0f, 70f), 90f, sprite, Color.White);
-        Text(world, name + "Name", card.Transform, Top, new(0f, 140f), new(220f, 50f), Title(name), 38f, Color.White, outline: true);
-        levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 188f), new(220f, 54f), "Lv 1", 44f, Color.White, outline: true);
-        var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -40f), new(210f, 60f), new Color(1f, 1f, 1f, 0.92f), 30f, takesPointer: false).Transform;
-        Image(world, name + "PriceCoin", price, Left, new(34f, 0f), new(44f, 44f), Coin, 22f, "coin", takesPointer: false);
-        priceText = Text(world, name + "PriceText", price, Middle, new(22f, 0f), new(150f, 56f), "0", 40f, Ink);
+        Icon(world, name + "Icon", card.Transform, Top, new(0f, 46f), 68f, sprite, Color.White);
+        // Two lines of room, so "Idle Speed" wraps instead of shrinking below the small-print size.
+        Text(world, name + "Name", card.Transform, Top, new(0f, 126f), new(190f, 88f), Title(name), 36f, Color.White, outline: true);
+        levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 194f), new(190f, 48f), "Lv 1", 40f, Color.White, outline: true);
+        var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -32f), new(184f, 54f), new Color(1f, 1f, 1f, 0.92f), 27f, takesPointer: false).Transform;
+        Image(world, name + "PriceCoin", price, Left, new(28f, 0f), new(40f, 40f), Coin, 20f, "coin", takesPointer: false);
+        priceText = Text(world, name + "PriceText", price, Middle, new(20f, 0f), new(134f, 50f), "0", 36f, Ink);
         return card;
     }
 

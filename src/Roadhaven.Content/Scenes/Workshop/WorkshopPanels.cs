@@ -5,6 +5,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.Park;
+using Roadhaven.Game.Presentation;
 using static Roadhaven.Content.Scenes.Ui.UiKit;
 using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
@@ -13,17 +14,21 @@ namespace Roadhaven.Content.Scenes.Workshop;
 /// <summary>The level-passed, game-over and missing-van panels, and the first build hint.</summary>
 public static class WorkshopPanels
 {
-    public static void Build(World world, GameObject hud, GameManager manager)
+    public static void Build(World world, GameObject hud, GameManager manager, GameObject?[] hideWhenBuilt)
     {
-        manager.tutorialPanel = Hint(world, "TutorialPanel", hud.Transform, "Hold the button to build your van!", new(0.5f, 1f), new(0f, -720f), 900f);
+        manager.tutorialPanel = Hint(world, "TutorialPanel", hud.Transform, "Hold the button to build your van!", new(0.5f, 1f), new(0f, -820f), 900f);
 
-        var passed = Canvas(world, "LevelPassed", 20, 0.35f);
-        var card = CentredCard(world, "LevelPassedCard", passed, "VAN BUILT!", Green, new(860f, 640f));
-        card.GetComponent<RectTransform>()!.Anchor = new Vector2(0.5f, 0.7f);
-        Icon(world, "LevelPassedStar", card.Transform, Middle, new(0f, -50f), 200f, "star", Coin);
-        Text(world, "LevelPassedText", card.Transform, Middle, new(0f, 95f), new(760f, 80f), "Off to the wash bay", 48f, Ink);
-        Button(world, "NextButton", card.Transform, Bottom, new(0f, -120f), new(520f, 160f), Green, "NEXT", 60f, manager.seviyeAtlama, ButtonLook.Workshop);
+        // Low and light, so the finished van stays in view above it.
+        var passed = Canvas(world, "LevelPassed", 20, 0.15f);
+        var card = CentredCard(world, "LevelPassedCard", passed, "VAN BUILT!", Green, new(860f, 520f));
+        var rect = card.GetComponent<RectTransform>()!;
+        rect.Anchor = new Vector2(0.5f, 1f);
+        rect.AnchoredPosition = new Vector2(0f, -330f);
+        Icon(world, "LevelPassedStar", card.Transform, TopLeft, new(90f, 75f), 90f, "star", Coin);
+        Text(world, "LevelPassedText", card.Transform, Top, new(0f, 215f), new(760f, 70f), "Off to the wash bay", 48f, Ink);
+        Button(world, "NextButton", card.Transform, Bottom, new(0f, -110f), new(520f, 150f), Green, "NEXT", 60f, manager.seviyeAtlama, ButtonLook.Workshop);
         passed.SetActive(false);
+        passed.AddComponent<HidesWhileShown>().others = hideWhenBuilt;
         manager.levelPassed = passed;
 
         var over = Canvas(world, "GameOver", 20, 0.35f);

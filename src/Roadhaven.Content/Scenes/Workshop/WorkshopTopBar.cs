@@ -8,7 +8,7 @@ using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
-/// <summary>The workshop's top bar: coins, the player's level and experience bar, and the "LEVEL N" title.</summary>
+/// <summary>The workshop's top bar: coins, the player's level and experience bar, the pause button, and the "LEVEL N" title.</summary>
 public sealed class WorkshopTopBar
 {
     public Label CoinLabel { get; private init; } = null!;
@@ -34,7 +34,7 @@ public sealed class WorkshopTopBar
         fill.FillMethod = ImageFill.Horizontal;
         fill.FillAmount = 0f;
 
-        Icon(world, "WrenchIcon", bar, Right, new(-80f, 0f), 90f, "wrench", Ink);
+        PauseButton(world, bar, Right, new(-80f, 0f), 110f, Blue);
 
         var title = Text(world, "LevelText", canvas.Transform, Top, new(0f, 250f), new(600f, 100f), "LEVEL 1", 72f, Color.White, outline: true);
         return new WorkshopTopBar { CoinLabel = coin, ExpFill = fill, PlayerLevel = level, LevelTitle = title };
