@@ -84,8 +84,7 @@ public sealed class DesktopHost : IDisposable
             _banner.Show(_store.Problem);
         }
 
-        content.BeginRun();
-        World = new World(new WorldServices
+        World = WorldStart.Create(content, new WorldServices
         {
             Preferences = _store.Preferences,
             WallClock = new SystemWallClock(),
@@ -95,11 +94,7 @@ public sealed class DesktopHost : IDisposable
             Audio = _audio,
             // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
             Ads = new SimulatedAdNetwork(),
-        })
-        {
-            Screen = _window.ViewportSize,
-        };
-        content.Register(World);
+        }, _window.ViewportSize);
         _log.Info($"Start-up: window (with store and glyphs alongside) {windowMs} ms, store and font ready {fontMs} ms, world {stages.ElapsedMilliseconds - fontMs} ms.");
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;

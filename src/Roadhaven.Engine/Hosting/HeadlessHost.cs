@@ -16,10 +16,8 @@ public sealed class HeadlessHost
 
     public HeadlessHost(IGameContent content, WorldServices services, ScreenSize? screen = null)
     {
-        content.BeginRun();
         Services = services;
-        World = new World(services) { Screen = screen ?? new ScreenSize(1080, 1920) };
-        content.Register(World);
+        World = WorldStart.Create(content, services, screen ?? new ScreenSize(1080, 1920));
         Content = content;
     }
 
