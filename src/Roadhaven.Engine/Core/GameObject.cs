@@ -11,17 +11,31 @@ public sealed class GameObject
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
+    private string _name;
 
     internal GameObject(World world, string name)
     {
         World = world;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public World World { get; }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value)
+            {
+                return;
+            }
+            var old = _name;
+            _name = value;
+            World.Rename(this, old);
+        }
+    }
 
     public string Tag { get; set; } = "Untagged";
 

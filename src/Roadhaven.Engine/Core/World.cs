@@ -25,6 +25,8 @@ public sealed class World
     private readonly List<Component> _startScratch = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly Dictionary<Type, ComponentKinds> _kindCache = [];
+    // Live objects by name, so Find is a look-up rather than a walk of the whole scene.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
     private int _buildDepth;
     private string? _pendingScene;
 
@@ -94,6 +96,7 @@ public sealed class World
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
+        AddToIndex(go, name);
         if (parent != null)
         {
             go.Transform.SetParent(parent, false);
@@ -220,31 +223,9 @@ public sealed class World
     }
 
     /// <summary>Finds an active object by name anywhere in the scene.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var r in _roots)
-        {
-            var found = FindIn(r, name, false);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? Find(string name) => FindNamed(name, false);
 
-    public GameObject? FindIncludingInactive(string name)
-    {
-        foreach (var r in _roots)
-        {
-            var found = FindIn(r, name, true);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? FindIncludingInactive(string name) => FindNamed(name, true);
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -344,6 +325,16 @@ public sealed class World
         // 9. Destroys.
         ApplyDestroys();
         Input.EndFrame();
+    }
+
+    internal void Rename(GameObject go, string oldName)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        RemoveFromIndex(go, oldName);
+        AddToIndex(go, go.Name);
     }
 
     /// <summary>Keeps the root list equal to the live objects without a parent, whatever reparents them.</summary>
@@ -539,6 +530,7 @@ public sealed class World
             }
         }
         go.IsDestroyed = true;
+        RemoveFromIndex(go, go.Name);
         Tweens.KillOwnedBy(go);
         go.Transform.DetachForDestroy();
         UpdateRootListing(go);
@@ -559,6 +551,57 @@ public sealed class World
         Navigation = null;
         Pause.ClearScene();
         Ui.ResetPointer();
+    }
+
+    private GameObject? FindNamed(string name, bool includeInactive)
+    {
+        if (!_byName.TryGetValue(name, out var named))
+        {
+            return null;
+        }
+        GameObject? only = null;
+        var matches = 0;
+        for (var i = 0; i < named.Count; i++)
+        {
+            var go = named[i];
+            if (includeInactive || go.ActiveInHierarchy)
+            {
+                only = go;
+                matches++;
+            }
+        }
+        if (matches <= 1)
+        {
+            return only;
+        }
+        // Several of that name: the first in scene order wins, as a walk of the scene finds it.
+        foreach (var r in _roots)
+        {
+            var found = FindIn(r, name, includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void AddToIndex(GameObject go, string name)
+    {
+        if (!_byName.TryGetValue(name, out var named))
+        {
+            named = [];
+            _byName[name] = named;
+        }
+        named.Add(go);
+    }
+
+    private void RemoveFromIndex(GameObject go, string name)
+    {
+        if (_byName.TryGetValue(name, out var named) && named.Remove(go) && named.Count == 0)
+        {
+            _byName.Remove(name);
+        }
     }
 
     private static GameObject? FindIn(GameObject go, string name, bool includeInactive)

@@ -309,14 +309,8 @@ public sealed partial class ParkingManager : Component
         World.Prefs.SetInt(Keys.Coin, coin);
     }
 
-    /// <summary>Sets the money label at once (count-ups do this every step).</summary>
-    public void SetCoinLabel(int value)
-    {
-        if (coinTxt != null)
-        {
-            coinTxt.Text = StoredNumbers.Format(value);
-        }
-    }
+    /// <summary>Sets the money label at once (count-ups do this every step, so it makes no string).</summary>
+    public void SetCoinLabel(int value) => coinTxt?.SetNumber(value);
 
     /// <summary>Plays a clip of the money label ("BounceOnce"), if it has one.</summary>
     public void PlayCoinLabel(string clip)
@@ -341,16 +335,17 @@ public sealed partial class ParkingManager : Component
 
     private void EaseCoinLabel()
     {
-        // The label's own text is the shown value, so whoever else counts it (a sale) is followed.
+        // The label's own number is the shown value, so whoever else counts it (a sale) is followed.
         if (coinTxt == null)
         {
             return;
         }
-        if (!int.TryParse(coinTxt.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var a))
+        if (!coinTxt.ShowsNumber)
         {
             SetCoinLabel(coin);
             return;
         }
+        var a = coinTxt.Number;
         if (a == coin)
         {
             return;

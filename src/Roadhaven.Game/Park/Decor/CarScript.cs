@@ -20,6 +20,9 @@ public sealed class CarScript : Component
     public float lastCheck;
     public int index;
 
+    // One tween drives every leg: restarted toward the next point, never made anew.
+    private ValueTween<Vector3>? _leg;
+
     protected override void Start()
     {
         if (ways.Length == 0)
@@ -57,7 +60,14 @@ public sealed class CarScript : Component
     private void DriveTo(int i)
     {
         var point = ways[i].Position;
-        Transform.DOMove(point, LegSeconds).SetEase(Ease.Linear);
+        if (_leg == null)
+        {
+            _leg = (ValueTween<Vector3>)Transform.DOMove(point, LegSeconds).SetEase(Ease.Linear);
+        }
+        else
+        {
+            _leg.Restart(point);
+        }
         if (Vector3.DistanceSquared(point, Transform.Position) > 1e-8f)
         {
             Transform.LookAt(point, Vector3.UnitY);
