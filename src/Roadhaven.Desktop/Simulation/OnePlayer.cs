@@ -32,6 +32,7 @@ public static class OnePlayer
             Preferences = new MemoryPreferences(),
             WallClock = clock,
             Random = new SeededRandom(seed),
+            // The game's debug lines are not wanted among the table.
             Log = new QuietLog(),
         })
         {
@@ -100,21 +101,5 @@ public static class OnePlayer
             return 1;
         }
         return 0;
-    }
-
-    /// <summary>The game's debug lines are not wanted among the table.</summary>
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message)
-        {
-        }
-
-        public void Warn(string message)
-        {
-        }
-
-        public void Error(string message)
-        {
-        }
     }
 }
