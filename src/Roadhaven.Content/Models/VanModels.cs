@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Roadhaven.Content.Data;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Content.Models;
 
@@ -39,6 +40,16 @@ public static class VanModels
             var renderer = wheel.AddComponent<MeshRenderer>();
             renderer.Mesh = part.Mesh;
             renderer.Material = body.Material;
+        }
+        if (model.Variant == VanVariant.Paint)
+        {
+            // The colours chosen in the workshop are put on by the scene that shows this van.
+            var paint = root.AddComponent<VanPaint>();
+            var (unpainted, painted, own) = PaintedVanMeshes.For(model);
+            paint.body = body;
+            paint.unpaintedBody = unpainted;
+            paint.parts = painted;
+            paint.ownColours = own;
         }
         return root;
     }
