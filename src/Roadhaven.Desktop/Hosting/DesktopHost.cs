@@ -8,6 +8,7 @@ using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Desktop.Hosting;
