@@ -12,11 +12,13 @@ namespace Roadhaven.Content.Models;
 /// </summary>
 public static class PaintedVanMeshes
 {
-    private static readonly ConcurrentDictionary<(VanShape, VanColours), (Mesh Body, Mesh[] Parts, Color[] Own)> Cache = new();
+    private static readonly ConcurrentDictionary<(VanShape, VanColours, bool), (Mesh Body, Mesh[] Parts, Color[] Own)> Cache = new();
 
-    public static (Mesh Body, Mesh[] Parts, Color[] Own) For(VanModelData model) => Cache.GetOrAdd((model.Shape, model.Colours), _ => Make(model));
+    /// <param name="park">A parked van's body carries its plain wheels; elsewhere the wheels are objects of their own.</param>
+    public static (Mesh Body, Mesh[] Parts, Color[] Own) For(VanModelData model, bool park) =>
+        Cache.GetOrAdd((model.Shape, model.Colours, park), _ => Make(model, park));
 
-    private static (Mesh, Mesh[], Color[]) Make(VanModelData model)
+    private static (Mesh, Mesh[], Color[]) Make(VanModelData model, bool park)
     {
         var blueprint = VanBlueprint.Parts(model);
         var parts = new WorkshopPart[blueprint.Count];
@@ -33,6 +35,10 @@ public static class PaintedVanMeshes
             var part = blueprint[i];
             if (part.Kind == VanPartKind.Wheel)
             {
+                if (park)
+                {
+                    VanModels.PlainWheel(body, VanDesigns.For(model.Shape), part.LocalPosition);
+                }
                 continue;
             }
             var g = groups[i];

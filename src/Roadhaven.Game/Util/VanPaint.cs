@@ -42,6 +42,8 @@ public sealed class VanPaint : Component
         }
         IsPainted = true;
         body.Mesh = unpaintedBody;
+        // The coarse far mesh carries the catalogue's colours: a painted van is drawn in full.
+        body.FarMesh = null;
         for (var i = 0; i < parts.Length; i++)
         {
             var go = World.CreateObject("Paint" + i, body.GameObject.Transform);
