@@ -4,6 +4,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.Park;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Ui;
 
@@ -59,6 +60,7 @@ public static partial class UiKit
         bubble.DropShadow = true;
         Text(world, name + "Text", bubble.Transform, Middle, Vector2.Zero, new Vector2(width - 60f, 130f), text, 48f, Color.White);
         bubble.GameObject.AddComponent<Pulse>().scale = 1.06f;
+        bubble.GameObject.AddComponent<OneHint>();
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }
