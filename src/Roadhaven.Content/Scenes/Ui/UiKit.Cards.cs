@@ -44,6 +44,7 @@ public static partial class UiKit
         out GameObject panel, out Label titleLabel)
     {
         panel = Shade(world, name, parent, new Color(0.1f, 0.14f, 0.2f, 0.28f));
+        panel.AddComponent<ModalPanel>();
         var card = TitledCard(world, "Card", panel.Transform, Middle, new Vector2(0f, cardY), cardSize, titleColor, 140f, "TitleStrip", out var strip);
         SquareOff(world, "StripBase", strip, 40f);
         titleLabel = Text(world, "Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 240f, 120f), title, 68f, Color.White, outline: true);
