@@ -4,6 +4,8 @@ using Roadhaven.Content.Autoplay;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
+using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Benchmarks;
@@ -18,6 +20,7 @@ public class ParkBenchmarks
 {
     private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
     private HeadlessHost _host = null!;
+    private ParkingManager _park = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -32,10 +35,20 @@ public class ParkBenchmarks
             Log = new MemoryLog(),
         });
         _host.LoadScene(SceneNames.Parking);
-        // Past the start: customers out walking, rent paid a few times, pools filled.
-        _host.StepSeconds(30f);
+        _park = _host.Get<ParkingManager>();
+        // Past the start and the warm-up: every customer has gone home and set out again from the
+        // pool, the pools, shelves and path lists have their size.
+        _host.StepSeconds(900f);
     }
 
     [Benchmark(Description = "Park frame, 16 of 16 slots rented (every area), customers, pop-ups, tweens")]
     public void ParkFrame() => _host.Step();
+
+    [Benchmark(Description = "Park frame while the money label counts up to the balance")]
+    public void ParkFrameCountingUp()
+    {
+        // Ten thousand coins behind: the label counts a step toward the balance this frame.
+        _park.SetCoinLabel(_park.coin - 10_000);
+        _host.Step();
+    }
 }

@@ -124,6 +124,26 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Kinematic_bodies_alone_are_not_simulated_and_a_body_turned_dynamic_falls_as_if_it_always_had_been()
+    {
+        Ground();
+        var ball = Ball(new Vector3(0f, 3f, 0f));
+        ball.IsKinematic = true;
+        _world.Step(60, Frame);
+        Assert.Equal(0, _world.Physics.SimulatedSteps);
+
+        ball.IsKinematic = false;
+        _world.Step(40, Frame);
+
+        var fresh = TestWorld.Create();
+        Ground(fresh);
+        var always = Ball(fresh, new Vector3(0f, 3f, 0f));
+        fresh.Step(40, Frame);
+        Assert.Equal(40, _world.Physics.SimulatedSteps);
+        Assert.Equal(always.Transform.Position, ball.Transform.Position);
+    }
+
+    [Fact]
     public void Bodies_are_released_with_their_scene()
     {
         _world.Scenes.Register("Yard", w =>
@@ -142,7 +162,11 @@ public class PhysicsTests
         Assert.Empty(_world.Physics.Colliders);
     }
 
-    private void Ground() => _world.Build(w =>
+    private void Ground() => Ground(_world);
+
+    private Rigidbody Ball(Vector3 at) => Ball(_world, at);
+
+    private static void Ground(World world) => world.Build(w =>
     {
         var go = w.CreateObject("Ground");
         go.Transform.Position = new Vector3(0f, -0.5f, 0f);
@@ -150,7 +174,7 @@ public class PhysicsTests
         return go;
     });
 
-    private Rigidbody Ball(Vector3 at) => _world.Build(w =>
+    private static Rigidbody Ball(World world, Vector3 at) => world.Build(w =>
     {
         var go = w.CreateObject("Ball");
         go.Transform.Position = at;

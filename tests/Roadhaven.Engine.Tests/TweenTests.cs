@@ -167,4 +167,33 @@ public class TweenTests
 
         Assert.Equal(6f, box.Transform.Position.X, 4);
     }
+
+    [Fact]
+    public void A_restarted_tween_runs_again_from_where_things_stand_to_its_new_end_as_the_same_tween()
+    {
+        var car = _world.CreateObject("Car");
+        var leg = (ValueTween<Vector3>)car.Transform.DOMove(new Vector3(4f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        _world.Step(5);
+        Assert.True(leg.IsComplete);
+        Assert.Equal(0, _world.Tweens.ActiveCount);
+
+        leg.Restart(new Vector3(4f, 0f, 8f));
+        _world.Step(2);
+
+        Assert.Equal(1, _world.Tweens.ActiveCount);
+        Assert.Equal(new Vector3(4f, 0f, 4f), car.Transform.Position);
+
+        // Restarted half-way, it starts over from the point reached.
+        leg.Restart(new Vector3(0f, 0f, 4f));
+        _world.Step(2);
+        Assert.Equal(new Vector3(2f, 0f, 4f), car.Transform.Position);
+        _world.Step(2);
+        Assert.Equal(new Vector3(0f, 0f, 4f), car.Transform.Position);
+        Assert.True(leg.IsComplete);
+
+        _world.Destroy(car);
+        _world.Step(1);
+        leg.Restart(Vector3.Zero);
+        Assert.Equal(0, _world.Tweens.ActiveCount);
+    }
 }

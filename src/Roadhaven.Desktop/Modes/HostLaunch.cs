@@ -2,6 +2,7 @@ using Roadhaven.Content;
 using Roadhaven.Desktop.Hosting;
 using Roadhaven.Desktop.Storage;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 
 namespace Roadhaven.Desktop.Modes;
@@ -14,10 +15,7 @@ public static class HostLaunch
     /// <summary>The registered scene names, from a throwaway world (no window needed).</summary>
     public static IReadOnlyList<string> SceneNames()
     {
-        var content = Content();
-        content.BeginRun();
-        var world = new World(new WorldServices());
-        content.Register(world);
+        var world = WorldStart.Create(Content(), new WorldServices(), new ScreenSize(1080, 1920));
         var names = new List<string>(world.Scenes.Names);
         names.Sort(StringComparer.Ordinal);
         return names;

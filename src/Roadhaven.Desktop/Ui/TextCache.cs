@@ -28,13 +28,14 @@ public sealed class TextCache(FontCache font)
             return e.Layout;
         }
         var layout = e.Layout ?? new TextLayout();
-        var fit = Fit(layout, label.Text, wBase, hBase, label.AutoShrink);
+        Span<char> digits = stackalloc char[Label.MaxNumberLength];
+        var fit = Fit(layout, label.Characters(digits), wBase, hBase, label.AutoShrink);
         _labels[label] = new LabelEntry(label.Version, wBase, hBase, label.AutoShrink, fit, layout);
         drawSize = size * fit;
         return layout;
     }
 
-    private float Fit(TextLayout layout, string text, float width, float height, bool shrink)
+    private float Fit(TextLayout layout, ReadOnlySpan<char> text, float width, float height, bool shrink)
     {
         layout.Build(text, font);
         var lineHeight = FontCache.BaseSize * TextLayout.LineSpacing;

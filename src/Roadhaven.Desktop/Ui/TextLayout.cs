@@ -25,7 +25,10 @@ public sealed class TextLayout
     public const float LineSpacing = 1.12f;
 
     /// <summary>Lays the text out; lines longer than <paramref name="wrapWidth"/> (base-size units) break at a space.</summary>
-    public void Build(string text, FontCache font, float wrapWidth = float.MaxValue)
+    public void Build(string text, FontCache font, float wrapWidth = float.MaxValue) => Build(text.AsSpan(), font, wrapWidth);
+
+    /// <summary>Lays out characters (a number label's digits need no string).</summary>
+    public void Build(ReadOnlySpan<char> text, FontCache font, float wrapWidth = float.MaxValue)
     {
         Ensure(text.Length);
         Count = 0;
@@ -117,14 +120,15 @@ public sealed class TextLayout
         Colors = new Color?[size];
     }
 
-    private static bool TryTag(string text, int start, ref Color? color, out int end)
+    private static bool TryTag(ReadOnlySpan<char> text, int start, ref Color? color, out int end)
     {
-        end = text.IndexOf('>', start);
+        end = text[start..].IndexOf('>');
         if (end < 0)
         {
             return false;
         }
-        var tag = text.AsSpan(start + 1, end - start - 1);
+        end += start;
+        var tag = text.Slice(start + 1, end - start - 1);
         if (tag.StartsWith("color=", StringComparison.OrdinalIgnoreCase))
         {
             var value = tag[6..].Trim('"').ToString();

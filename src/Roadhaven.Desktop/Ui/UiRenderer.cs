@@ -233,8 +233,7 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
 
     private void DrawLabel(Label label, RectTransform rt, Rectangle rect)
     {
-        var text = label.Text;
-        if (text.Length == 0)
+        if (label.IsEmpty)
         {
             return;
         }

@@ -25,11 +25,17 @@ public sealed class World
     private readonly List<Component> _startScratch = [];
     private readonly List<GameObject> _pendingDestroy = [];
     private readonly Dictionary<Type, ComponentKinds> _kindCache = [];
+    // Live objects by name, so Find is a look-up rather than a walk of the whole scene.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    // Made once, so walking an object's components allocates nothing.
+    private readonly Action<Component> _destroyComponent;
     private int _buildDepth;
     private string? _pendingScene;
 
     public World(WorldServices services)
     {
+        _destroyComponent = DestroyComponent;
+        RefreshEnabledAction = RefreshEnabled;
         Services = services;
         Prefs = services.Preferences;
         Scheduler = new Scheduler(Time);
@@ -82,10 +88,16 @@ public sealed class World
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised when the game stops being played for a while: paused, minimised or quitting.</summary>
+    public event Action? Suspending;
+
     /// <summary>Frames per second the game asks its host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     public IReadOnlyList<GameObject> RootObjects => _roots;
+
+    /// <summary>The host tells the game it is paused, minimised or about to quit.</summary>
+    public void Suspend() => Suspending?.Invoke();
 
     public int ComponentCount => _components.Count;
 
@@ -94,6 +106,7 @@ public sealed class World
     public GameObject CreateObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
+        AddToIndex(go, name);
         if (parent != null)
         {
             go.Transform.SetParent(parent, false);
@@ -220,31 +233,9 @@ public sealed class World
     }
 
     /// <summary>Finds an active object by name anywhere in the scene.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var r in _roots)
-        {
-            var found = FindIn(r, name, false);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? Find(string name) => FindNamed(name, false);
 
-    public GameObject? FindIncludingInactive(string name)
-    {
-        foreach (var r in _roots)
-        {
-            var found = FindIn(r, name, true);
-            if (found != null)
-            {
-                return found;
-            }
-        }
-        return null;
-    }
+    public GameObject? FindIncludingInactive(string name) => FindNamed(name, true);
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
@@ -346,6 +337,16 @@ public sealed class World
         Input.EndFrame();
     }
 
+    internal void Rename(GameObject go, string oldName)
+    {
+        if (go.IsDestroyed)
+        {
+            return;
+        }
+        RemoveFromIndex(go, oldName);
+        AddToIndex(go, go.Name);
+    }
+
     /// <summary>Keeps the root list equal to the live objects without a parent, whatever reparents them.</summary>
     internal void UpdateRootListing(GameObject go)
     {
@@ -390,6 +391,8 @@ public sealed class World
             AwakeOne(c);
         }
     }
+
+    internal Action<Component> RefreshEnabledAction { get; }
 
     internal void RefreshEnabled(Component c)
     {
@@ -519,29 +522,39 @@ public sealed class World
         {
             DestroyNow(children[i].GameObject);
         }
-        foreach (var c in go.Components)
+        // A component added by an OnDisable or OnDestroy goes with the object too.
+        while (go.WalkComponents(_destroyComponent))
         {
-            if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                c.OnDisable();
-            }
-            if (c.Awoken)
-            {
-                c.OnDestroy();
-            }
-            c.Destroyed = true;
-            Scheduler.CancelAll(c);
-            Coroutines.StopAll(c);
-            if (c is IWorldTracked tracked)
-            {
-                tracked.Detach(this);
-            }
         }
         go.IsDestroyed = true;
+        RemoveFromIndex(go, go.Name);
         Tweens.KillOwnedBy(go);
         go.Transform.DetachForDestroy();
         UpdateRootListing(go);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+        if (c.Awoken)
+        {
+            c.OnDestroy();
+        }
+        c.Destroyed = true;
+        Scheduler.CancelAll(c);
+        Coroutines.StopAll(c);
+        if (c is IWorldTracked tracked)
+        {
+            tracked.Detach(this);
+        }
     }
 
     private void ClearScene()
@@ -559,6 +572,57 @@ public sealed class World
         Navigation = null;
         Pause.ClearScene();
         Ui.ResetPointer();
+    }
+
+    private GameObject? FindNamed(string name, bool includeInactive)
+    {
+        if (!_byName.TryGetValue(name, out var named))
+        {
+            return null;
+        }
+        GameObject? only = null;
+        var matches = 0;
+        for (var i = 0; i < named.Count; i++)
+        {
+            var go = named[i];
+            if (includeInactive || go.ActiveInHierarchy)
+            {
+                only = go;
+                matches++;
+            }
+        }
+        if (matches <= 1)
+        {
+            return only;
+        }
+        // Several of that name: the first in scene order wins, as a walk of the scene finds it.
+        foreach (var r in _roots)
+        {
+            var found = FindIn(r, name, includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private void AddToIndex(GameObject go, string name)
+    {
+        if (!_byName.TryGetValue(name, out var named))
+        {
+            named = [];
+            _byName[name] = named;
+        }
+        named.Add(go);
+    }
+
+    private void RemoveFromIndex(GameObject go, string name)
+    {
+        if (_byName.TryGetValue(name, out var named) && named.Remove(go) && named.Count == 0)
+        {
+            _byName.Remove(name);
+        }
     }
 
     private static GameObject? FindIn(GameObject go, string name, bool includeInactive)

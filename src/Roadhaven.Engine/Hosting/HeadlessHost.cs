@@ -16,10 +16,8 @@ public sealed class HeadlessHost
 
     public HeadlessHost(IGameContent content, WorldServices services, ScreenSize? screen = null)
     {
-        content.BeginRun();
         Services = services;
-        World = new World(services) { Screen = screen ?? new ScreenSize(1080, 1920) };
-        content.Register(World);
+        World = WorldStart.Create(content, services, screen ?? new ScreenSize(1080, 1920));
         Content = content;
     }
 
@@ -30,6 +28,9 @@ public sealed class HeadlessHost
     public IGameContent Content { get; }
 
     public float FrameLength { get; set; } = 1f / 60f;
+
+    /// <summary>Something the host draws over the game (a banner) holds the pointer; the open pause menu always does.</summary>
+    public bool Overlay { get; set; }
 
     /// <summary>Builds a scene now and runs its first frame (Awake, Start, one Update).</summary>
     public HeadlessHost LoadScene(string name)
@@ -43,7 +44,8 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Input.FeedPointer(_pointer, _down);
+            // The pause menu covers the whole game while it is open, as the desktop draws it.
+            World.Input.FeedPointer(_pointer, _down, overlay: Overlay || World.Pause.IsOpen);
             World.Tick(FrameLength);
         }
     }

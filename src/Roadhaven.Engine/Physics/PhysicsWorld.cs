@@ -6,7 +6,8 @@ namespace Roadhaven.Engine.Physics;
 /// <summary>
 /// The world's colliders and rigid bodies. Bodies are simulated on a Jitter2 world stepped at a fixed
 /// rate (made only once a scene has a rigid body). Ray casts are exact per-shape tests and never hit
-/// the "Ignore Raycast" layer, disabled colliders or inactive objects.
+/// the "Ignore Raycast" layer, disabled colliders or inactive objects. While no dynamic body is active,
+/// nothing can move, so the steps are counted but not simulated: an idle world costs nothing.
 /// </summary>
 public sealed class PhysicsWorld(World world)
 {
@@ -26,6 +27,9 @@ public sealed class PhysicsWorld(World world)
     public IReadOnlyList<Collider> Colliders => _colliders;
 
     public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    /// <summary>Fixed steps actually simulated since the world began (idle steps are not).</summary>
+    public long SimulatedSteps { get; private set; }
 
     internal World World => world;
 
@@ -95,12 +99,51 @@ public sealed class PhysicsWorld(World world)
         {
             _accumulator -= FixedStep;
             steps++;
-            _simulation ??= new JitterSimulation();
-            _simulation.Step(FixedStep, Gravity, _bodies, _colliders);
         }
         if (steps == MaxStepsPerFrame)
         {
             _accumulator = 0f;
+        }
+        if (steps == 0)
+        {
+            return;
+        }
+        if (!AnyDynamicBodyActive())
+        {
+            // Kinematic bodies and fixed colliders alone never move anything; they are pushed in again
+            // at the first step that simulates. An impulse on a kinematic body does nothing, as in a step.
+            DropKinematicImpulses();
+            return;
+        }
+        _simulation ??= new JitterSimulation();
+        for (var i = 0; i < steps; i++)
+        {
+            _simulation.Step(FixedStep, Gravity, _bodies, _colliders);
+            SimulatedSteps++;
+        }
+    }
+
+    private bool AnyDynamicBodyActive()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsKinematic && b.IsActiveAndEnabled)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void DropKinematicImpulses()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].IsKinematic)
+            {
+                _bodies[i].PendingImpulse = Vector3.Zero;
+            }
         }
     }
 }

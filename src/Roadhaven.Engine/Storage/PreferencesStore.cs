@@ -5,10 +5,12 @@ using Roadhaven.Engine.Services;
 namespace Roadhaven.Engine.Storage;
 
 /// <summary>
-/// Opens the preferences store so that play always goes on. A file that is damaged or not ours is
-/// never deleted or overwritten: it is moved aside (with its -wal and -shm) under a dated name and a
-/// fresh store takes its place. A file that cannot be reached at all (permissions, locks, I/O) is
-/// left untouched and play goes on in memory. Either way the problem is logged and returned.
+/// Opens the preferences store so that play always goes on with every value that can be read.
+/// A row that cannot be read is set aside and the rest is kept. A file that is damaged or not ours
+/// is never deleted or overwritten: it is moved aside (with its -wal and -shm) under a dated name and
+/// a fresh store takes its place. A file of a newer version is read and never written. A file that
+/// cannot be written (permissions, locks, a full disk) is read, and saving resumes by itself once it
+/// can be written again. Whatever happened is logged and returned.
 /// </summary>
 public static class PreferencesStore
 {
@@ -23,9 +25,17 @@ public static class PreferencesStore
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(log);
         string fullPath = Path.GetFullPath(path);
+        PrivateFiles.Tighten(FilesOf(fullPath), log);
+        bool empty = File.Exists(fullPath) && new FileInfo(fullPath).Length == 0;
+        CreatePrivate(fullPath);
         try
         {
-            return new PreferencesOpenResult(new SqlitePreferences(fullPath, log), null);
+            var store = new SqlitePreferences(fullPath, log);
+            return new PreferencesOpenResult(store, Opened(store, empty, log));
+        }
+        catch (NewerStoreException ex)
+        {
+            return ReadNewer(fullPath, log, ex.Message);
         }
         catch (Exception ex) when (IsDamaged(ex))
         {
@@ -33,12 +43,102 @@ public static class PreferencesStore
         }
         catch (Exception ex) when (IsUnreachable(ex))
         {
+            return ReadPaused(fullPath, log, ex);
+        }
+    }
+
+    /// <summary>A new store file is made 0600 before SQLite opens it; its -wal and -shm take the same mode.</summary>
+    private static void CreatePrivate(string fullPath)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(fullPath))
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+            using var created = new FileStream(fullPath, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = PrivateFiles.FileMode,
+            });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // SQLite tries again as it opens, and says what is wrong.
+        }
+    }
+
+    /// <summary>The store file and its sidecars.</summary>
+    public static IEnumerable<string> FilesOf(string fullPath) => [fullPath, .. s_sidecars.Select(s => fullPath + s)];
+
+    private static PreferencesProblem? Opened(SqlitePreferences store, bool empty, ILog log)
+    {
+        if (empty)
+        {
+            var problem = new PreferencesProblem(
+                $"The saved preferences at {store.Path} were an empty file (0 bytes), so play starts fresh.", null, IsSaving: true);
+            log.Warn(problem.Message);
+            return problem;
+        }
+
+        if (store.UnreadableRows.Count == 0)
+        {
+            return null;
+        }
+
+        string names = string.Join(", ", store.UnreadableRows.Take(5).Select(r => "'" + LogText.Escape(r.Key, 40) + "'"));
+        string more = store.UnreadableRows.Count > 5 ? $" and {store.UnreadableRows.Count - 5} more" : "";
+        string kept = store.RowsKeptAs != null ? $" They were kept in {store.RowsKeptAs}." : "";
+        return new PreferencesProblem(
+            $"{store.UnreadableRows.Count} saved values could not be read ({names}{more}); everything else was kept " +
+            $"and play goes on.{kept}",
+            store.RowsKeptAs,
+            IsSaving: true);
+    }
+
+    private static PreferencesOpenResult ReadNewer(string fullPath, ILog log, string reason)
+    {
+        var snapshot = PreferencesSnapshot.Read(fullPath, allowNewer: true);
+        var memory = new MemoryPreferences();
+        foreach (var (key, value) in snapshot.Values)
+        {
+            Put(memory, key, value);
+        }
+
+        string shown = snapshot.Error == null ? "your progress is shown" : $"it could not be read either ({snapshot.Error})";
+        var problem = new PreferencesProblem(
+            $"The saved preferences at {fullPath} are from a newer version of Roadhaven ({reason}). The file is left as it is " +
+            $"and {shown}, but nothing from this session will be saved to it.",
+            KeptAs: null,
+            IsSaving: false);
+        log.Error(problem.Message);
+        return new PreferencesOpenResult(memory, problem);
+    }
+
+    private static PreferencesOpenResult ReadPaused(string fullPath, ILog log, Exception why)
+    {
+        var snapshot = PreferencesSnapshot.Read(fullPath);
+        if (snapshot.Error != null && File.Exists(fullPath))
+        {
+            // Nothing could be read: values set now start from nothing and must never overwrite the save.
             return InMemory(log, new PreferencesProblem(
-                $"The saved preferences at {fullPath} could not be opened ({Reason(ex)}). The file was left as it is; " +
-                "play goes on, but nothing from this session will be saved.",
+                $"The saved preferences at {fullPath} could not be opened ({Reason(why)}) or read ({snapshot.Error}). The file " +
+                "was left as it is; play goes on, but nothing from this session will be saved.",
                 KeptAs: null,
                 IsSaving: false));
         }
+
+        var store = SqlitePreferences.Paused(fullPath, log, snapshot.Values, why);
+        var problem = new PreferencesProblem(
+            $"The saved preferences at {fullPath} cannot be written now ({Reason(why)}). Your progress is shown as it was " +
+            "saved; saving is paused, and what you do meanwhile is kept and saved as soon as the file can be written again.",
+            KeptAs: null,
+            IsSaving: false);
+        log.Error(problem.Message);
+        return new PreferencesOpenResult(store, problem);
     }
 
     private static PreferencesOpenResult ReplaceDamaged(string fullPath, ILog log, string reason)
@@ -101,13 +201,29 @@ public static class PreferencesStore
     private static bool Taken(string target) =>
         File.Exists(target) || File.Exists(target + s_sidecars[0]) || File.Exists(target + s_sidecars[1]);
 
+    private static void Put(IPreferences prefs, string key, PreferenceValue value)
+    {
+        switch (value.Kind)
+        {
+            case PreferenceKind.Int:
+                prefs.SetInt(key, value.IntValue);
+                break;
+            case PreferenceKind.Float:
+                prefs.SetFloat(key, value.FloatValue);
+                break;
+            default:
+                prefs.SetString(key, value.StringValue ?? "");
+                break;
+        }
+    }
+
     private static PreferencesOpenResult InMemory(ILog log, PreferencesProblem problem)
     {
         log.Error(problem.Message);
         return new PreferencesOpenResult(new MemoryPreferences(), problem);
     }
 
-    private static string Reason(Exception ex) => ex.Message.TrimEnd('.');
+    private static string Reason(Exception ex) => LogText.Escape(ex.Message.TrimEnd('.'), 300);
 
     private static bool IsDamaged(Exception ex) =>
         ex is InvalidDataException

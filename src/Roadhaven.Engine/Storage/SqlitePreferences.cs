@@ -6,17 +6,27 @@ namespace Roadhaven.Engine.Storage;
 
 /// <summary>
 /// The preferences store on disk: one SQLite file in WAL mode, written through on every set, so a
-/// crash of the process loses nothing that was set. Reads come from a cache loaded at open.
+/// crash of the process loses nothing that was set. Reads come from a cache loaded at open; a row that
+/// cannot be read is set aside (a copy of the file keeps it) and everything else is kept.
 /// A write that fails (read-only file, full disk, a lock held elsewhere) never throws: the value
 /// stays in the cache, the failure is logged once, and the unsaved keys are written as soon as a
 /// later write succeeds. A lock held elsewhere is never waited for (the frame must not stall on the
 /// disk): the write is simply retried with the next one. Sets inside <see cref="BeginBatch"/> are
 /// committed together in one transaction, synced to the disk, so a whole action survives a power cut
 /// or is not there at all. Not thread-safe: the game uses it from its main thread.
-/// Use <see cref="PreferencesStore.Open"/> to get a store that copes with a damaged file.
+/// Use <see cref="PreferencesStore.Open"/> to get a store that copes with a damaged or unwritable file.
 /// </summary>
 public sealed class SqlitePreferences : IPreferences, IDisposable
 {
+    /// <summary>The longest key, in UTF-8 bytes.</summary>
+    public const int MaxKeyBytes = 256;
+
+    /// <summary>The longest text value, in UTF-8 bytes (the game stores short states and digits).</summary>
+    public const int MaxValueBytes = 64 * 1024;
+
+    /// <summary>How many keys a store may hold.</summary>
+    public const int MaxKeys = PreferencesSchema.MaxRows;
+
     private const int KindInt = 0;
     private const int KindFloat = 1;
     private const int KindString = 2;
@@ -25,16 +35,16 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     // goes with the next one.
     private static readonly TimeSpan s_defaultBusyTimeout = TimeSpan.Zero;
 
+    // A store that could only be read tries to open its file again at most this often.
+    private const long ReopenEveryMs = 2000;
+
     private readonly Dictionary<string, PreferenceValue> _values = new(StringComparer.Ordinal);
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private readonly ILog _log;
-    private readonly SqliteConnection _connection;
-    private readonly SqliteStatement _upsert;
-    private readonly SqliteStatement _delete;
-    private readonly SqliteStatement _checkpoint;
-    private readonly SqliteStatement _syncFull;
-    private readonly SqliteStatement _syncNormal;
+    private readonly int _busyMs;
     private readonly BatchScope _batch;
+    private StoreConnection? _file;
+    private long _nextReopen;
     private int _batchDepth;
     private byte[] _keyUtf8 = new byte[256];
     private byte[] _textUtf8 = new byte[256];
@@ -43,56 +53,34 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Opens the store at <paramref name="path"/>, creating the file (and its folder) if missing.</summary>
     /// <exception cref="SqliteException">The file cannot be opened, or is not a database.</exception>
     /// <exception cref="InvalidDataException">The file is a database, but not a preferences store or not intact.</exception>
+    /// <exception cref="NewerStoreException">The file is of a later version of the game.</exception>
     public SqlitePreferences(string path, ILog log, TimeSpan? busyTimeout = null)
+        : this(path, log, (int)(busyTimeout ?? s_defaultBusyTimeout).TotalMilliseconds)
     {
-        ArgumentException.ThrowIfNullOrEmpty(path);
-        Path = System.IO.Path.GetFullPath(path);
-        _log = log ?? throw new ArgumentNullException(nameof(log));
-        _batch = new BatchScope(this);
-
         string? folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder))
         {
             Directory.CreateDirectory(folder);
         }
 
-        var connectionString = new SqliteConnectionStringBuilder
+        var unreadable = new List<UnreadableRow>();
+        _file = StoreConnection.Open(Path, _busyMs, _values, unreadable);
+        UnreadableRows = unreadable;
+        RowsKeptAs = _file.RowsKeptAs;
+        foreach (var row in unreadable)
         {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // A pooled connection would keep the file open after Dispose.
-            Pooling = false,
-        }.ToString();
-        _connection = new SqliteConnection(connectionString);
-        var statements = new List<SqliteStatement>(3);
-        try
-        {
-            _connection.Open();
-            int busyMs = (int)(busyTimeout ?? s_defaultBusyTimeout).TotalMilliseconds;
-            Execute("PRAGMA busy_timeout = " + busyMs);
-            // Check before anything writes, so a file that is not ours is left as it was.
-            PreferencesSchema.CreateOrCheck(_connection);
-            Execute("PRAGMA journal_mode = WAL");
-            Execute("PRAGMA synchronous = NORMAL");
-            PreferencesSchema.Load(_connection, _values);
-
-            _upsert = Prepare(statements,
-                "INSERT OR REPLACE INTO prefs (key, kind, int_value, real_value, text_value) VALUES (?1, ?2, ?3, ?4, ?5)");
-            _delete = Prepare(statements, "DELETE FROM prefs WHERE key = ?1");
-            _checkpoint = Prepare(statements, "PRAGMA wal_checkpoint(FULL)");
-            _syncFull = Prepare(statements, "PRAGMA synchronous = FULL");
-            _syncNormal = Prepare(statements, "PRAGMA synchronous = NORMAL");
+            _log.Warn($"Saved value '{LogText.Escape(row.Key)}' could not be read ({LogText.Escape(row.Reason)}); " +
+                (RowsKeptAs != null ? $"it was kept in {RowsKeptAs} and " : "") + "play goes on without it.");
         }
-        catch
-        {
-            foreach (var statement in statements)
-            {
-                statement.Dispose();
-            }
+    }
 
-            _connection.Dispose();
-            throw;
-        }
+    private SqlitePreferences(string path, ILog log, int busyMs)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        Path = System.IO.Path.GetFullPath(path);
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _busyMs = busyMs;
+        _batch = new BatchScope(this);
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -107,6 +95,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     /// <summary>Keys whose latest value (or deletion) is not on disk yet.</summary>
     public int UnsavedCount => _unsaved.Count;
 
+    /// <summary>Rows of the file that could not be read when it was opened.</summary>
+    public IReadOnlyList<UnreadableRow> UnreadableRows { get; private set; } = [];
+
+    /// <summary>The copy of the file that keeps <see cref="UnreadableRows"/>, if it could be made.</summary>
+    public string? RowsKeptAs { get; private set; }
+
     /// <summary>
     /// Called before each row is written to the file. Crash tests use it to stop the process between
     /// two writes of one action; the game leaves it unset.
@@ -115,6 +109,25 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     /// <summary>Whole actions committed so far (outermost batches that reached the disk).</summary>
     public int BatchCommitCount { get; private set; }
+
+    /// <summary>
+    /// A store that plays the values read from a file it could not open for writing: every set is kept
+    /// in memory, and the file is tried again now and then; once it opens, everything set meanwhile
+    /// is written in one commit.
+    /// </summary>
+    public static SqlitePreferences Paused(string path, ILog log, IReadOnlyDictionary<string, PreferenceValue> values, Exception why)
+    {
+        var store = new SqlitePreferences(path, log, busyMs: 0);
+        foreach (var (key, value) in values)
+        {
+            store._values[key] = value;
+        }
+
+        store.IsWriteFailing = true;
+        store.LastWriteError = why;
+        store._nextReopen = Environment.TickCount64 + ReopenEveryMs;
+        return store;
+    }
 
     public int GetInt(string key, int defaultValue = 0) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.IntValue : defaultValue;
@@ -131,7 +144,18 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
+    public void SetString(string key, string value)
+    {
+        value ??= "";
+        // Cheap bound first: a UTF-16 char is at most 3 UTF-8 bytes.
+        if (value.Length * 3 > MaxValueBytes && Encoding.UTF8.GetByteCount(value) > MaxValueBytes)
+        {
+            throw new ArgumentException($"A stored text may be at most {MaxValueBytes} bytes; '{LogText.Escape(key)}' was given " +
+                $"{Encoding.UTF8.GetByteCount(value)}.", nameof(value));
+        }
+
+        Set(key, PreferenceValue.Of(value));
+    }
 
     public void DeleteKey(string key)
     {
@@ -160,11 +184,12 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         try
         {
-            WriteUnsaved();
-            _checkpoint.Run();
+            var file = FileOrReopen();
+            WriteUnsaved(file);
+            file.Checkpoint.Run();
             NoteWriteWorked();
         }
-        catch (Exception ex) when (ex is SqliteException or IOException)
+        catch (Exception ex) when (IsWriteError(ex))
         {
             NoteWriteFailed(ex);
         }
@@ -191,18 +216,24 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             SaveOrReportLost();
         }
 
-        _upsert.Dispose();
-        _delete.Dispose();
-        _checkpoint.Dispose();
-        _syncFull.Dispose();
-        _syncNormal.Dispose();
-        _connection.Dispose();
+        _file?.Dispose();
+        _file = null;
     }
 
     private void Set(string key, PreferenceValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(_disposed, this);
+        if (key.Length * 3 > MaxKeyBytes && Encoding.UTF8.GetByteCount(key) > MaxKeyBytes)
+        {
+            throw new ArgumentException($"A key may be at most {MaxKeyBytes} bytes: '{LogText.Escape(key)}'.", nameof(key));
+        }
+
+        if (_values.Count >= MaxKeys && !_values.ContainsKey(key))
+        {
+            throw new InvalidOperationException($"The store holds {MaxKeys} keys, as many as it may; '{LogText.Escape(key)}' is not added.");
+        }
+
         _values[key] = value;
         TryWrite(key);
     }
@@ -218,20 +249,21 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
 
         try
         {
+            var file = FileOrReopen();
             if (_unsaved.Count == 0)
             {
-                Write(key);
+                Write(file, key);
             }
             else
             {
                 // Earlier unsaved keys may be half of an action: they go in one commit with this one.
                 _unsaved.Add(key);
-                WriteUnsaved();
+                WriteUnsaved(file);
             }
 
             NoteWriteWorked();
         }
-        catch (Exception ex) when (ex is SqliteException or IOException)
+        catch (Exception ex) when (IsWriteError(ex))
         {
             _unsaved.Add(key);
             NoteWriteFailed(ex);
@@ -245,22 +277,47 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             return;
         }
 
+        StoreConnection? file = null;
         try
         {
+            file = FileOrReopen();
             // A finished action must survive a power cut, not only a crash: sync this commit.
-            _syncFull.Run();
-            WriteUnsaved();
+            file.SyncFull.Run();
+            WriteUnsaved(file);
             BatchCommitCount++;
             NoteWriteWorked();
         }
-        catch (Exception ex) when (ex is SqliteException or IOException)
+        catch (Exception ex) when (IsWriteError(ex))
         {
             NoteWriteFailed(ex);
         }
         finally
         {
-            TryRun(_syncNormal);
+            if (file != null)
+            {
+                TryRun(file.SyncNormal);
+            }
         }
+    }
+
+    /// <summary>The open file; a store that could only be read tries to open it again, at most every few seconds.</summary>
+    private StoreConnection FileOrReopen()
+    {
+        if (_file != null)
+        {
+            return _file;
+        }
+
+        long now = Environment.TickCount64;
+        if (now < _nextReopen)
+        {
+            throw new IOException("the file could not be opened for writing; trying again shortly");
+        }
+
+        _nextReopen = now + ReopenEveryMs;
+        // The values were read already: only the file is wanted now.
+        _file = StoreConnection.Open(Path, _busyMs, loadInto: null, []);
+        return _file;
     }
 
     private static void TryRun(SqliteStatement statement)
@@ -276,57 +333,68 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     }
 
     /// <summary>Writes the cached state of one key: its value, or its deletion.</summary>
-    private void Write(string key)
+    private void Write(StoreConnection file, string key)
     {
         BeforeRowWrite?.Invoke();
         ReadOnlySpan<byte> keyUtf8 = Utf8(key, ref _keyUtf8);
         if (!_values.TryGetValue(key, out var value))
         {
-            _delete.BindText(1, keyUtf8);
-            _delete.Run();
+            file.Delete.BindText(1, keyUtf8);
+            file.Delete.Run();
             return;
         }
 
-        _upsert.BindText(1, keyUtf8);
+        var upsert = file.Upsert;
+        upsert.BindText(1, keyUtf8);
         switch (value.Kind)
         {
             case PreferenceKind.Int:
-                _upsert.BindInt(2, KindInt);
-                _upsert.BindInt(3, value.IntValue);
-                _upsert.BindNull(4);
-                _upsert.BindNull(5);
+                upsert.BindInt(2, KindInt);
+                upsert.BindInt(3, value.IntValue);
+                upsert.BindNull(4);
+                upsert.BindNull(5);
                 break;
             case PreferenceKind.Float:
-                _upsert.BindInt(2, KindFloat);
-                _upsert.BindNull(3);
-                _upsert.BindReal(4, value.FloatValue);
-                _upsert.BindNull(5);
+                upsert.BindInt(2, KindFloat);
+                upsert.BindNull(3);
+                upsert.BindReal(4, value.FloatValue);
+                upsert.BindNull(5);
                 break;
             default:
-                _upsert.BindInt(2, KindString);
-                _upsert.BindNull(3);
-                _upsert.BindNull(4);
-                _upsert.BindText(5, Utf8(value.StringValue ?? "", ref _textUtf8));
+                upsert.BindInt(2, KindString);
+                upsert.BindNull(3);
+                upsert.BindNull(4);
+                upsert.BindText(5, Utf8(value.StringValue ?? "", ref _textUtf8));
                 break;
         }
 
-        _upsert.Run();
+        upsert.Run();
     }
 
-    private void WriteUnsaved()
+    private void WriteUnsaved(StoreConnection file)
     {
         if (_unsaved.Count == 0)
         {
             return;
         }
 
-        using var transaction = _connection.BeginTransaction(deferred: false);
-        foreach (string key in _unsaved)
+        // Native statements: a busy file fails at once instead of being retried on the frame.
+        file.Begin.Run();
+        try
         {
-            Write(key);
+            foreach (string key in _unsaved)
+            {
+                Write(file, key);
+            }
+
+            file.Commit.Run();
+        }
+        catch
+        {
+            TryRun(file.Rollback);
+            throw;
         }
 
-        transaction.Commit();
         _unsaved.Clear();
     }
 
@@ -335,10 +403,11 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
     {
         try
         {
-            WriteUnsaved();
+            _nextReopen = 0;
+            WriteUnsaved(FileOrReopen());
             NoteWriteWorked();
         }
-        catch (Exception ex) when (ex is SqliteException or IOException)
+        catch (Exception ex) when (IsWriteError(ex))
         {
             _log.Error($"Closing the preferences at {Path}: {_unsaved.Count} changed keys could not be saved ({ex.Message}) " +
                 "and are lost.");
@@ -365,6 +434,10 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
     }
 
+    // A file that turns out not to be ours when it is opened again is as unwritable as a locked one.
+    private static bool IsWriteError(Exception ex) =>
+        ex is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException or NewerStoreException;
+
     private static ReadOnlySpan<byte> Utf8(string text, ref byte[] buffer)
     {
         int max = Encoding.UTF8.GetMaxByteCount(text.Length);
@@ -374,20 +447,6 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         }
 
         return buffer.AsSpan(0, Encoding.UTF8.GetBytes(text, buffer));
-    }
-
-    private SqliteStatement Prepare(List<SqliteStatement> statements, string sql)
-    {
-        var statement = new SqliteStatement(_connection, sql);
-        statements.Add(statement);
-        return statement;
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = _connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 
     private sealed class BatchScope(SqlitePreferences owner) : IDisposable

@@ -59,6 +59,9 @@ public abstract class Tween
 
     internal TweenManager? Manager { get; set; }
 
+    /// <summary>The manager that first ran the tween; a restart runs it there again.</summary>
+    internal TweenManager? Runner { get; set; }
+
     internal bool InSequence { get; set; }
 
     public Tween SetEase(Ease ease)
@@ -154,6 +157,37 @@ public abstract class Tween
 
     /// <summary>Jumps to the end and fires the completion callbacks.</summary>
     public void Complete() => Kill(true);
+
+    /// <summary>
+    /// Plays the tween again from now (after its delay), reading its start value afresh, whether it
+    /// finished, was killed or still runs: something that tweens again and again reuses one tween.
+    /// Does nothing once its owner is destroyed.
+    /// </summary>
+    public void Restart()
+    {
+        if (InSequence)
+        {
+            throw new InvalidOperationException($"{Describe()} belongs to a sequence; restart the sequence instead.");
+        }
+        var runner = Runner ?? throw new InvalidOperationException($"{Describe()} never ran, so there is nothing to restart.");
+        if (Owner is { IsDestroyed: true })
+        {
+            return;
+        }
+        _begun = false;
+        _lastLoop = 0;
+        IsComplete = false;
+        IsActive = true;
+        IsPaused = false;
+        if (Manager == null)
+        {
+            runner.Add(this);
+        }
+        else
+        {
+            StartTime = runner.Now(UsesUnscaledTime) + Delay;
+        }
+    }
 
     /// <summary>Applies the tween at <paramref name="elapsed"/> seconds after its delay; true once complete.</summary>
     internal bool Goto(double elapsed)

@@ -43,6 +43,7 @@ public sealed class TweenManager(GameClock clock)
             throw new InvalidOperationException($"{tween} is already running.");
         }
         tween.Manager = this;
+        tween.Runner = this;
         tween.StartTime = Now(tween.UsesUnscaledTime) + tween.Delay;
         _active.Add(tween);
         return tween;

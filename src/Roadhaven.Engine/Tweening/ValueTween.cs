@@ -7,7 +7,7 @@ public sealed class ValueTween<T> : Tween where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
-    private readonly T _endValue;
+    private T _endValue;
     private readonly Func<T, T, float, T> _lerp;
     private readonly Func<T, T, T> _add;
     private readonly Func<T, T, T> _subtract;
@@ -29,6 +29,13 @@ public sealed class ValueTween<T> : Tween where T : struct
     public T StartValue => _start;
 
     public T EndValue => _end;
+
+    /// <summary>Plays the tween again from now, from the value as it then stands to a new end (see <see cref="Tween.Restart"/>).</summary>
+    public void Restart(T endValue)
+    {
+        _endValue = endValue;
+        Restart();
+    }
 
     protected override void Begin()
     {

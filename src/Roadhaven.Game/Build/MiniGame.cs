@@ -351,7 +351,7 @@ public sealed class MiniGame : Component
     {
         if (coinTxt != null)
         {
-            coinTxt.Text = coin.ToString(CultureInfo.InvariantCulture);
+            coinTxt.SetNumber(coin);
         }
     }
 

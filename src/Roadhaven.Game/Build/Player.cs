@@ -337,7 +337,7 @@ public sealed partial class Player : Component
     {
         if (coinTxt != null)
         {
-            coinTxt.Text = coin.ToString(CultureInfo.InvariantCulture);
+            coinTxt.SetNumber(coin);
         }
     }
 }

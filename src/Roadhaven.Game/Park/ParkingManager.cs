@@ -39,10 +39,16 @@ public sealed partial class ParkingManager : Component
     public Image? expSlider;
     public Label? playerLevelTxt;
     public int offlineValue;
+
+    /// <summary>Key "earningValue" read at start: each rent is scaled by it ÷ 10 (10, the default, changes nothing).</summary>
+    public int earningValue = Keys.EarningValueDefault;
     public Camera? cam;
     public Slot[] slots = [];
     public List<Slot> inOfferSlots = [];
     public Slot? selectSlot;
+
+    /// <summary>The empty slot the player tapped to open the buy list: the purchase goes there, whatever an offer does meanwhile.</summary>
+    public Slot? buySlot;
     public SlotGroup? selectArea;
     public Slot? currentOfferSlot;
     public GameObject? deletedVan;
@@ -127,7 +133,9 @@ public sealed partial class ParkingManager : Component
         World.TargetFrameRate = 60;
         cam = World.MainCamera;
         slots = World.FindObjectsOfType<Slot>(true);
-        offlineValue = World.Prefs.GetInt(Keys.OfflineValue, Keys.OfflineValueDefault);
+        // The upgrades only ever raise these; a store that holds less reads as the default.
+        offlineValue = Math.Max(Keys.OfflineValueDefault, World.Prefs.GetInt(Keys.OfflineValue, Keys.OfflineValueDefault));
+        earningValue = Math.Max(Keys.EarningValueDefault, World.Prefs.GetInt(Keys.EarningValue, Keys.EarningValueDefault));
         if (World.Prefs.GetInt(Keys.IlkTapFast, 0) == 1)
         {
             Slot.SetShown(Button_TaptoFast, true);
@@ -309,14 +317,8 @@ public sealed partial class ParkingManager : Component
         World.Prefs.SetInt(Keys.Coin, coin);
     }
 
-    /// <summary>Sets the money label at once (count-ups do this every step).</summary>
-    public void SetCoinLabel(int value)
-    {
-        if (coinTxt != null)
-        {
-            coinTxt.Text = StoredNumbers.Format(value);
-        }
-    }
+    /// <summary>Sets the money label at once (count-ups do this every step, so it makes no string).</summary>
+    public void SetCoinLabel(int value) => coinTxt?.SetNumber(value);
 
     /// <summary>Plays a clip of the money label ("BounceOnce"), if it has one.</summary>
     public void PlayCoinLabel(string clip)
@@ -341,16 +343,17 @@ public sealed partial class ParkingManager : Component
 
     private void EaseCoinLabel()
     {
-        // The label's own text is the shown value, so whoever else counts it (a sale) is followed.
+        // The label's own number is the shown value, so whoever else counts it (a sale) is followed.
         if (coinTxt == null)
         {
             return;
         }
-        if (!int.TryParse(coinTxt.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var a))
+        if (!coinTxt.ShowsNumber)
         {
             SetCoinLabel(coin);
             return;
         }
+        var a = coinTxt.Number;
         if (a == coin)
         {
             return;
@@ -423,6 +426,7 @@ public sealed partial class ParkingManager : Component
     public void ShowBuyPanel()
     {
         busy = true;
+        buySlot = selectSlot;
         var canvas = BuyCanvas;
         if (canvas != null)
         {

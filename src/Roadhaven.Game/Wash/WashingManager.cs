@@ -116,7 +116,7 @@ public sealed partial class WashingManager : Component
         coin = World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault);
         if (coinTxt != null)
         {
-            coinTxt.Text = coin.ToString(CultureInfo.InvariantCulture);
+            coinTxt.SetNumber(coin);
         }
         World.TargetFrameRate = 60;
         playerLevel = World.Prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);

@@ -10,12 +10,13 @@ internal sealed class ReadOnlyFiles : IDisposable
 {
     private const UnixFileMode ReadOnly = UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
     private const UnixFileMode ReadWrite = ReadOnly | UnixFileMode.UserWrite;
+    private const UnixFileMode Search = UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute;
 
     private readonly string[] _paths;
 
     public ReadOnlyFiles(params string[] paths)
     {
-        _paths = paths.Where(File.Exists).ToArray();
+        _paths = paths.Where(p => File.Exists(p) || Directory.Exists(p)).ToArray();
         foreach (string path in _paths)
         {
             SetWritable(path, false);
@@ -48,7 +49,8 @@ internal sealed class ReadOnlyFiles : IDisposable
         }
         else
         {
-            File.SetUnixFileMode(path, writable ? ReadWrite : ReadOnly);
+            var extra = Directory.Exists(path) ? Search : UnixFileMode.None;
+            File.SetUnixFileMode(path, (writable ? ReadWrite : ReadOnly) | extra);
         }
     }
 

@@ -70,7 +70,8 @@ public class CustomerWalkTests
         park.Seconds(0.1f);
         Assert.Same(home, g.TargetObj);
 
-        Assert.True(park.RunUntil(() => g.GameObject.IsDestroyed, 5f));
+        Assert.True(park.RunUntil(() => !g.GameObject.ActiveSelf, 5f));
+        Assert.Equal(1, HumanManager.Instance!.IdleCount);
         Assert.True(Vector3.Distance(g.Transform.Position, Home) <= guest.ArriveDistance);
     }
 
@@ -86,7 +87,7 @@ public class CustomerWalkTests
 
         Assert.True(park.RunUntil(() => g.TargetObj!.Position == second, 6f));
         Assert.True(park.RunUntil(() => g.TargetObj!.Position == Bench, 8f));
-        Assert.False(g.GameObject.IsDestroyed);
+        Assert.True(g.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -154,6 +155,6 @@ public class CustomerWalkTests
 
         park.Seconds(0.1f);
 
-        Assert.True(g.IsDestroyed);
+        Assert.False(g.GameObject.ActiveSelf);
     }
 }

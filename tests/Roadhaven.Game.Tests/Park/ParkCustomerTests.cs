@@ -24,12 +24,23 @@ public class ParkCustomerTests
         Assert.NotNull(first.GetComponent<RandomizeHuman>()!.Body);
         Assert.True(first.anim!.GetBool("isRunning"));
 
-        Assert.True(park.Host.RunUntil(() => first.IsDestroyed, 600f));
+        Assert.True(park.Host.RunUntil(() => !first.GameObject.ActiveSelf, 600f));
 
         Assert.True(Vector3.Distance(first.Transform.Position, park.Slots[0].spawn!.Position) <= guest.ArriveDistance);
         park.Host.Step();
         var next = Assert.Single(GuestsOf(park, 0));
         Assert.NotSame(first, next);
+
+        // The one who went home waited in the pool: it is the next to set out, and nothing new is built.
+        var manager = park.Host.Get<HumanManager>();
+        var built = manager.BuiltCount;
+        Assert.True(park.Host.RunUntil(() => !next.GameObject.ActiveSelf, 600f));
+        park.Host.Step();
+        Assert.Same(first, Assert.Single(GuestsOf(park, 0)));
+        Assert.Equal(built, manager.BuiltCount);
+        Assert.True(first.anim!.GetBool("isRunning"));
+        Assert.True(first.GetComponent<RandomizeHuman>()!.Body!.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(first.Transform.Position, park.Slots[0].spawn!.Position) < 1f);
     }
 
     [Fact]
@@ -42,9 +53,9 @@ public class ParkCustomerTests
         park.TapVan(park.Slots[0]);
         park.Host.ClickButton("SellButton");
         park.Host.ClickButton("SellYes");
-        Assert.False(walker.IsDestroyed);
+        Assert.True(walker.GameObject.ActiveSelf);
 
-        Assert.True(park.Host.RunUntil(() => walker.IsDestroyed, 600f));
+        Assert.True(park.Host.RunUntil(() => !walker.GameObject.ActiveSelf, 600f));
         park.Host.Step();
         Assert.Empty(GuestsOf(park, 0));
     }

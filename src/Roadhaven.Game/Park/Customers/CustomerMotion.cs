@@ -73,6 +73,20 @@ public sealed class CustomerMotion : Component
         }
     }
 
+    /// <summary>Stands still where the figure now is, as a figure just made would (a pooled customer set out again).</summary>
+    public void Settle()
+    {
+        _lastPosition = Transform.Position;
+        _phase = 0f;
+        _walkWeight = 0f;
+        _wave = 0f;
+        _nod = 0f;
+        if (body != null)
+        {
+            body.LocalPosition = _bodyRest;
+        }
+    }
+
     protected override void LateUpdate()
     {
         var dt = World.Time.DeltaTime;

@@ -5,7 +5,10 @@ using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park.Customers;
 
-/// <summary>The park's customers: their template and the wander points they share.</summary>
+/// <summary>
+/// The park's customers: their template, the wander points they share, and the pool of customers who
+/// went home: a new walking customer is one of those, set out again, before a fresh one is built.
+/// </summary>
 public sealed class HumanManager : Component
 {
     public static HumanManager? Instance;
@@ -18,18 +21,94 @@ public sealed class HumanManager : Component
 
     public Transform? spawnnPoint;
 
+    private readonly Stack<guest> _idle = new();
+    // Bodies taken off by pooled customers who drew another, by body kind, waiting to be worn again.
+    private readonly Dictionary<int, Stack<GameObject>> _bodies = [];
+
     static HumanManager() => RunStatics.OnReset(() => Instance = null);
+
+    /// <summary>Customers waiting in the pool, out of sight.</summary>
+    public int IdleCount => _idle.Count;
+
+    /// <summary>How many customers the pool has built so far.</summary>
+    public int BuiltCount { get; private set; }
 
     protected override void Awake() => Instance = this;
 
     /// <summary>A customer at <see cref="spawnnPoint"/> with no owning slot; the game itself does not call it.</summary>
-    public GameObject? CreateHuman()
+    public GameObject? CreateHuman() => spawnnPoint == null ? null : Spawn(spawnnPoint.Position, null, null);
+
+    /// <summary>
+    /// A walking customer at a point, going home to <paramref name="home"/> of <paramref name="slot"/>
+    /// (none: it keeps wandering): one from the pool, set out afresh, or a new one from the template.
+    /// </summary>
+    public GameObject? Spawn(Vector3 position, Transform? home, Slot? slot)
     {
-        if (human == null || spawnnPoint == null)
+        while (_idle.Count > 0)
+        {
+            var walker = _idle.Pop();
+            if (walker.IsDestroyed)
+            {
+                continue;
+            }
+            var go = walker.GameObject;
+            go.Transform.Position = position;
+            go.Transform.Rotation = Quaternion.Identity;
+            walker.SetBasePoint(home, slot);
+            go.SetActive(true);
+            // The body comes back to rest before another may be drawn, so its rest pose is kept.
+            go.GetComponent<CustomerMotion>()?.Settle();
+            go.GetComponent<RandomizeHuman>()?.Redraw(this);
+            walker.BeginWalk();
+            return go;
+        }
+        if (human == null)
         {
             return null;
         }
-        return World.Instantiate(human, spawnnPoint.Position, Quaternion.Identity);
+        var customer = World.Instantiate(human, position, Quaternion.Identity);
+        BuiltCount++;
+        customer.GetComponent<guest>()?.SetBasePoint(home, slot);
+        return customer;
+    }
+
+    /// <summary>A customer who went home leaves the scene's sight and waits to walk again.</summary>
+    internal void TakeBack(guest walker)
+    {
+        walker.agent?.ResetPath();
+        walker.GameObject.SetActive(false);
+        _idle.Push(walker);
+    }
+
+    /// <summary>Keeps a body no customer wears, out of sight, for the next who draws its kind.</summary>
+    public void ShelveBody(int kind, GameObject body)
+    {
+        body.SetActive(false);
+        body.Transform.SetParent(Transform, false);
+        if (!_bodies.TryGetValue(kind, out var shelf))
+        {
+            shelf = new Stack<GameObject>();
+            _bodies[kind] = shelf;
+        }
+        shelf.Push(body);
+    }
+
+    /// <summary>A shelved body of that kind, or null when none waits.</summary>
+    public GameObject? TakeBody(int kind)
+    {
+        if (!_bodies.TryGetValue(kind, out var shelf))
+        {
+            return null;
+        }
+        while (shelf.Count > 0)
+        {
+            var body = shelf.Pop();
+            if (!body.IsDestroyed)
+            {
+                return body;
+            }
+        }
+        return null;
     }
 
     /// <summary>A wander point drawn uniformly, or null when the park has none.</summary>

@@ -1,5 +1,4 @@
 #pragma warning disable IDE1006, CS8981
-using System.Collections;
 using System.Numerics;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
@@ -9,7 +8,8 @@ namespace Roadhaven.Game.Park.Customers;
 
 /// <summary>
 /// One walking customer: strolls between the park's wander points and, one arrival in five, heads
-/// back to its slot, where it vanishes and, if the slot still holds a van, is replaced.
+/// back to its slot, where it vanishes and, if the slot still holds a van, is replaced. A customer
+/// who vanishes goes back to the <see cref="HumanManager"/>'s pool and walks again from there.
 /// </summary>
 public sealed class guest : Component
 {
@@ -25,58 +25,97 @@ public sealed class guest : Component
     public NavAgent? agent;
     public Animator? anim;
 
+    // Walking toward TargetObj: its path is asked for, arrival is checked every frame.
+    private bool _onLeg;
+    private bool _walking;
+
     public void SetTarget(Transform targetPoint)
     {
         TargetObj = targetPoint;
-        StopAllCoroutines();
-        StartCoroutine(GoNextPoint());
+        _onLeg = false;
+        _walking = true;
+        Walk();
     }
 
-    public void SetBasePoint(Transform basePoint, Slot slot)
+    public void SetBasePoint(Transform? basePoint, Slot? slot)
     {
         this.basePoint = basePoint;
         this.slot = slot;
     }
 
-    protected override void Start()
+    protected override void Start() => BeginWalk();
+
+    /// <summary>Sets out again, as a customer just made would: a pooled customer taken out again.</summary>
+    internal void BeginWalk()
     {
         anim?.SetBool("isRunning", true);
         TargetObj = HumanManager.Instance?.RandomPoint() ?? basePoint;
-        StartCoroutine(GoNextPoint());
+        _onLeg = false;
+        _walking = true;
+        Walk();
     }
 
-    private IEnumerator GoNextPoint()
+    protected override void Update()
+    {
+        if (_walking)
+        {
+            Walk();
+        }
+    }
+
+    // Goes as far as it can this frame: a new leg, an arrival (and the next leg), or a wait.
+    private void Walk()
     {
         while (true)
         {
-            if (TargetObj == null || TargetObj.GameObject.IsDestroyed)
+            if (!_onLeg || TargetObj == null)
             {
-                // Nowhere to go (no wander points and no home): leave quietly.
-                World.Destroy(GameObject);
-                yield break;
+                if (TargetObj == null || TargetObj.GameObject.IsDestroyed)
+                {
+                    // Nowhere to go (no wander points and no home): leave quietly.
+                    Leave();
+                    return;
+                }
+                if (agent != null && !agent.SetDestination(TargetObj.Position))
+                {
+                    // Unreachable (the scene checks its points, so only a point moved since): rather
+                    // than wait there for ever, the customer leaves.
+                    World.Services.Log.Warn($"'{GameObject.Path}': cannot reach '{TargetObj.GameObject.Path}'; the customer leaves.");
+                    Leave();
+                    return;
+                }
+                _onLeg = true;
             }
-            if (agent != null && !agent.SetDestination(TargetObj.Position))
+            if (Vector3.Distance(Transform.Position, TargetObj.Position) > ArriveDistance)
             {
-                // Unreachable (the scene checks its points, so only a point moved since): rather
-                // than wait there for ever, the customer leaves.
-                World.Services.Log.Warn($"'{GameObject.Path}': cannot reach '{TargetObj.GameObject.Path}'; the customer leaves.");
-                World.Destroy(GameObject);
-                yield break;
+                return;
             }
-            while (Vector3.Distance(Transform.Position, TargetObj.Position) > ArriveDistance)
-            {
-                yield return null;
-            }
+            _onLeg = false;
             if (TargetObj == basePoint)
             {
                 if (slot != null && !slot.IsDestroyed && slot.isFull)
                 {
                     slot.CreateHuman();
                 }
-                World.Destroy(GameObject);
-                yield break;
+                Leave();
+                return;
             }
             TargetObj = NextTarget();
+        }
+    }
+
+    private void Leave()
+    {
+        _walking = false;
+        _onLeg = false;
+        var manager = HumanManager.Instance;
+        if (manager != null && !manager.IsDestroyed)
+        {
+            manager.TakeBack(this);
+        }
+        else
+        {
+            World.Destroy(GameObject);
         }
     }
 
