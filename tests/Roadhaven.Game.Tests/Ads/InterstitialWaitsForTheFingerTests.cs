@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadhaven.Content;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
 

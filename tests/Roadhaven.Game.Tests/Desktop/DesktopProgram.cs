@@ -12,6 +12,9 @@ public static class DesktopProgram
 
     public static string RepoRoot { get; } = FindRoot();
 
+    /// <summary>The built program's assembly (built on first use).</summary>
+    public static string DllPath => Dll.Value;
+
     public static string Configuration =>
         AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";
 

@@ -4,7 +4,9 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 
-namespace Roadhaven.Engine.Services;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Engine.SimulatedAds;
 
 /// <summary>
 /// The simulated network's full-window ad: a dark backdrop that takes every press, a made-up ad card
