@@ -3,6 +3,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Tests.Workshop;
 
@@ -83,7 +84,7 @@ public sealed class PaintAndWheelTests
         Assert.Equal(0f, Tilt(w), 3);
         w.Host.StepSeconds(0.6f);
 
-        // Picked up and dragged with the stick, the part moves; dropped off target it flies back and stays selected.
+        // Picked up and dragged, the part follows the finger; dropped off target it flies back and stays selected.
         var loose = level.itemsPrefab[0];
         var spawn = GameManager.Instance!.spawnPoint!.Position;
         w.Host.Press(w.Host.ScreenPointOf(loose.Transform.Position));
@@ -95,7 +96,7 @@ public sealed class PaintAndWheelTests
             w.Host.Move(pressedAt + new Vector2(-16f * i, 0f));
         }
         w.Host.StepSeconds(0.5f);
-        Assert.True(loose.Transform.Position.X > spawn.X + 0.3f, "the stick pushed left moves the part along -H, to +X here");
+        Assert.True((w.Host.ScreenPointOf(loose.Transform.Position) - (pressedAt + new Vector2(-160f, 0f))).Length() < 3f, "the part lies under the finger");
         w.Host.Release();
         w.Host.StepSeconds(0.6f);
         Assert.Same(loose, w.MiniGame.selectObj);
@@ -133,6 +134,55 @@ public sealed class PaintAndWheelTests
         Assert.Equal(1, w.Prefs.GetInt(Keys.Level, 0));
         w.Host.Step();
         Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_colours_painted_stay_with_the_van_in_the_wash_the_road_and_the_park_after_a_restart()
+    {
+        var slotName = Park.ParkScenario.SlotName(0);
+        var w = WorkshopScenario.StartBuilding(PaintModel, p => p.SetString(Keys.CurrentSlot, slotName));
+        var level = w.Level;
+        ChangeWheel(w);
+        var chosen = new List<Engine.Rendering.Color>();
+        for (var k = 0; k < level.items.Count; k++)
+        {
+            Assert.True(w.Host.RunUntil(() => level.itemsPrefab[k].ActiveInHierarchy, 10f));
+            w.Host.StepSeconds(1.1f);
+            PlaceOverOutline(w, k);
+            if (k == level.items.Count - 1)
+            {
+                break;
+            }
+            Assert.True(w.Host.RunUntil(() => w.Shown("Colors"), 2f));
+            var swatch = k % 2 == 0 ? 2 : 1;
+            w.Host.TapUi("Swatch" + swatch);
+            w.Host.TapUi("ColorsDone");
+            chosen.Add(level.colors[k].colors[swatch]);
+        }
+        Assert.True(w.Host.RunUntil(() => w.Shown("LevelPassed"), 10f));
+        w.Host.TapUi("NextButton");
+        w.Host.Step();
+        Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+        AssertPainted(w.World.FindObjectsOfType<VanPaint>()[0], chosen);
+
+        w.Load(SceneNames.Road);
+        AssertPainted(w.World.FindObjectsOfType<VanPaint>()[0], chosen);
+
+        // A new run of the game on the same store.
+        var park = new Scenario(w.Prefs);
+        park.Load(SceneNames.Parking);
+        var van = Park.ParkScenario.Slot(park, slotName).van!;
+        AssertPainted(van.GetComponentInChildren<VanPaint>()!, chosen);
+    }
+
+    private static void AssertPainted(VanPaint paint, List<Engine.Rendering.Color> chosen)
+    {
+        Assert.True(paint.IsPainted);
+        for (var i = 0; i < chosen.Count; i++)
+        {
+            var part = paint.body!.GameObject.Transform.FindDeep("Paint" + i)!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Assert.Equal(chosen[i], part.Material!.Color);
+        }
     }
 
     [Fact]
@@ -196,20 +246,21 @@ public sealed class PaintAndWheelTests
         w.Host.Step();
     }
 
-    // Drags with the stick as a player would: the finger leans from where it went down toward the target
-    // on screen until the held object covers it. Each part's drag direction must match its camera for this to arrive.
+    // Drags as a player would: the finger, pressed on the held object, goes to the target on screen
+    // and waits there until the object, following it, covers the target.
     private static void Steer(Scenario w, GameObject held, Vector3 target)
     {
-        var pressedAt = w.World.Input.PointerPosition;
+        var finger = w.World.Input.PointerPosition;
         for (var frame = 0; frame < 1200; frame++)
         {
-            var d = w.Host.ScreenPointOf(target) - w.Host.ScreenPointOf(held.Transform.Position);
-            if (d.Length() < 12f)
+            var goal = w.Host.ScreenPointOf(target);
+            if ((goal - w.Host.ScreenPointOf(held.Transform.Position)).Length() < 12f)
             {
                 return;
             }
-            var lean = Math.Min(160f, Math.Max(30f, d.Length()));
-            w.Host.Move(pressedAt + Vector2.Normalize(d) * lean);
+            var move = goal - finger;
+            finger += move.Length() > 30f ? Vector2.Normalize(move) * 30f : move;
+            w.Host.Move(finger);
         }
         Assert.Fail($"{held.Name} never reached its target on screen");
     }
