@@ -104,7 +104,7 @@ public sealed class ParkSimulation
             BuyArea(area);
             return;
         }
-        if (LookAfterAVan(park))
+        if (LookAfterAVan(park, slot != null))
         {
             return;
         }
@@ -232,7 +232,7 @@ public sealed class ParkSimulation
     /// Holds on the first van that is dirty, broken or holding money, else on the van whose upgrade is the
     /// cheapest when it is worth its coins; in the panel, upgrades while that stays worth it.
     /// </summary>
-    private bool LookAfterAVan(ParkingManager park)
+    private bool LookAfterAVan(ParkingManager park, bool slotEmpty)
     {
         Slot? chosen = null;
         foreach (var s in park.slots)
@@ -246,7 +246,7 @@ public sealed class ParkSimulation
         if (chosen == null)
         {
             var cheapest = CheapestUpgrade(park);
-            if (cheapest == null || !WorthUpgrading(park, cheapest))
+            if (cheapest == null || !WorthUpgrading(park, cheapest, slotEmpty))
             {
                 return false;
             }
@@ -261,7 +261,7 @@ public sealed class ParkSimulation
         {
             // The panel pops in first; taps land once it stands still.
             _finger.WaitSeconds(0.4f);
-            while (WorthUpgrading(park, chosen) && CheapestUpgrade(park) == chosen)
+            while (WorthUpgrading(park, chosen, slotEmpty) && CheapestUpgrade(park) == chosen)
             {
                 var before = chosen.levelPrice;
                 _moves.TapUi("UpgradeButton");
@@ -298,15 +298,19 @@ public sealed class ParkSimulation
 
     /// <summary>
     /// An upgrade adds one coin of rent a period. It is worth its coins while it costs no more per coin of
-    /// rent than the dearest van the level allows (the best a slot can be filled with); then it comes before
-    /// saving for that van or an area, since the same coins earn more in it.
+    /// rent than the dearest van the level allows (the best a slot can be filled with). With a slot standing
+    /// empty, the player first saves for that van: a new van also brings its build's experience and rent of
+    /// its own. With the park full it comes before saving for an area, since the same coins earn more in it.
     /// </summary>
-    private bool WorthUpgrading(ParkingManager park, Slot slot)
+    private bool WorthUpgrading(ParkingManager park, Slot slot, bool slotEmpty)
     {
         var goal = GoalVan(park);
-        return goal != null
-            && slot.levelPrice <= goal.Price / Math.Max(1.0, goal.OfferPrices.Average())
-            && slot.levelPrice <= park.coin && slot.levelPrice <= _moves.Coins;
+        if (goal == null || slot.levelPrice > goal.Price / Math.Max(1.0, goal.OfferPrices.Average()))
+        {
+            return false;
+        }
+        var keep = slotEmpty ? goal.Price : 0;
+        return park.coin - slot.levelPrice >= keep && _moves.Coins - slot.levelPrice >= keep;
     }
 
     /// <summary>The rent the rented vans bring a game minute, from the store.</summary>
