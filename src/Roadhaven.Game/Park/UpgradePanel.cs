@@ -6,6 +6,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.State;
 using Roadhaven.Game.Util;
 using Roadhaven.Game.Presentation;
 
@@ -83,7 +84,7 @@ public sealed class UpgradePanel : Component
             image.Sprite = VanSprite(i);
         }
         SetText(sellPrice, MoneyText.Format(s.sell));
-        SetText(levelTxt, "Level " + s.level.ToString(CultureInfo.InvariantCulture));
+        SetText(levelTxt, ExperienceRules.LevelText(s.level));
         SetText(levelPrice, MoneyText.Format(s.levelPrice));
         incomeWarning?.SetActive(s.incomeCoin > 0);
         washWarning?.SetActive(s.isDirty);
