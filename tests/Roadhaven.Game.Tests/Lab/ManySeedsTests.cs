@@ -48,7 +48,8 @@ public sealed class ManySeedsTests : IDisposable
     [Fact]
     public void A_cancelled_run_kills_every_child_it_started()
     {
-        var runner = new SeedRunner(new ChildCommand("dotnet", [DesktopProgram.DllPath]), 30, null, 3);
+        // Long enough that no child can finish before the cancel, however fast the simulation runs.
+        var runner = new SeedRunner(new ChildCommand("dotnet", [DesktopProgram.DllPath]), 600, null, 3);
         var jobs = Enumerable.Range(1, 5).Select(s => new SeedJob(s, null, new SeedRun(s))).ToList();
         using var stop = new CancellationTokenSource();
         runner.Progress = (_, _) =>
