@@ -122,10 +122,10 @@ public sealed partial class WashingManager : Component
         playerLevel = World.Prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);
         if (playerLevelTxt != null)
         {
-            playerLevelTxt.Text = "Level " + playerLevel.ToString(CultureInfo.InvariantCulture);
+            playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
         exp = World.Prefs.GetFloat(Keys.Exp, Keys.ExpDefault);
-        maxExp = playerLevel * 50f;
+        maxExp = ExperienceRules.MaxExpFor(playerLevel);
         expSlider?.DOFillAmount(exp / maxExp, 0.5f);
         rotSpeed = 500f;
         ingamesScreen?.SetActive(true);
@@ -338,6 +338,7 @@ public sealed partial class WashingManager : Component
         }
         var start = startPos != null ? startPos.Transform.Position : Vector3.Zero;
         car = World.Instantiate(cars[index], start, Quaternion.Identity);
+        VanPaint.ShowChosen(World, car);
     }
 
     /// <summary>Every part the scene must hand over, checked once: a missing one names itself here.</summary>
