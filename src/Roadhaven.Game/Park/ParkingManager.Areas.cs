@@ -4,6 +4,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
@@ -28,7 +29,7 @@ public sealed partial class ParkingManager
             busy = true;
             if (buyAreaPrice != null)
             {
-                buyAreaPrice.Text = "$" + StoredNumbers.Format(a.price);
+                buyAreaPrice.Text = MoneyText.Format(a.price);
             }
             areaPanel.SetShown(true);
             if (buyAreaButton != null)

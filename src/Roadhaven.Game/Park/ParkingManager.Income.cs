@@ -3,6 +3,7 @@ using System.Collections;
 using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
@@ -141,7 +142,7 @@ public sealed partial class ParkingManager
     {
         if (incomeMoneyTxt != null)
         {
-            incomeMoneyTxt.Text = "$" + StoredNumbers.Format(money);
+            incomeMoneyTxt.Text = MoneyText.Format(money);
         }
     }
 
