@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly IGameContent _content;
     private readonly Stopwatch _clock = new();
+    private readonly DataDirectoryLock? _dataLock;
     private readonly FileLog _log;
     private readonly Settings _settings;
     private readonly OpenedStore _store;
@@ -48,8 +49,13 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         _content = content;
+        // Before anything is read or written: a second game on this folder stops here, in one line.
+        var warnings = new List<string>();
+        _dataLock = DataDirectoryLock.Take(options.Data, warnings.Add);
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
+        warnings.ForEach(_log.Warn);
         _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
+        options.Data.MakePrivate(_log);
         NativeLogs.Install(_log);
         var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
@@ -264,6 +270,7 @@ public sealed class DesktopHost : IDisposable
         _window.Dispose();
         _log.Info("Roadhaven ends.");
         _log.Dispose();
+        _dataLock?.Dispose();
     }
 
     private void Tick(float dt)
