@@ -4,6 +4,7 @@ using Roadhaven.Content.Autoplay;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 

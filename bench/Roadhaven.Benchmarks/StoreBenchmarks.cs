@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Benchmarks;
 

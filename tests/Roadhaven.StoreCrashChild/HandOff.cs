@@ -5,6 +5,7 @@ using Roadhaven.Content.Scenes.Park;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;

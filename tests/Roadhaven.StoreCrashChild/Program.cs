@@ -1,6 +1,7 @@
 using System.Globalization;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 // Usage: handoff <action> <store path> <kill before write k>: plays one whole action (see HandOff).
 // Usage: <store path> <first index>. Sets "k{i % 50}" = i for i = first, first + 1, ... and prints

@@ -121,6 +121,7 @@ public sealed class ParkSimulation
             return;
         }
         _moves.BuyVan(van);
+        Result.VanFirstBoughtAt.TryAdd(van, _finger.Seconds);
         _moves.BuildVan();
         _moves.GoToWash();
         _moves.WashVan();
@@ -177,6 +178,7 @@ public sealed class ParkSimulation
         _moves.Expect("the area " + area.slotGroupName + " bought", () => area.IsOpen, 2f);
         _moves.Expect("the park free after the area", () => !park.busy, 2f);
         Result.AreasBought++;
+        Result.FirstAreaAt ??= _finger.Seconds;
     }
 
     /// <summary>Holds on the first van that is dirty, broken or holding money; upgrades it in its panel when coins spare.</summary>

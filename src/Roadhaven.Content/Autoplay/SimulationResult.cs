@@ -8,6 +8,12 @@ public sealed class SimulationResult
     /// <summary>Player level → the game second it was first reached.</summary>
     public SortedDictionary<int, double> LevelReachedAt { get; } = [];
 
+    /// <summary>Van model index → the game second the player first bought one.</summary>
+    public SortedDictionary<int, double> VanFirstBoughtAt { get; } = [];
+
+    /// <summary>The game second the first area was bought, or null.</summary>
+    public double? FirstAreaAt { get; set; }
+
     public int VansBought { get; set; }
 
     public int AreasBought { get; set; }

@@ -9,6 +9,7 @@ public sealed class VanCatalog
     public const string FileName = "vans.json";
 
     private static readonly Lazy<VanCatalog> DefaultCatalog = new(() => Load());
+    private static VanCatalog? _instead;
 
     private VanCatalog(IReadOnlyList<VanModelData> vans, ParkBalance park)
     {
@@ -16,8 +17,21 @@ public sealed class VanCatalog
         Park = park;
     }
 
-    /// <summary>The shipped catalogue beside the program, loaded once.</summary>
-    public static VanCatalog Default => DefaultCatalog.Value;
+    /// <summary>The shipped catalogue beside the program, loaded once (or the what-if one the process plays with).</summary>
+    public static VanCatalog Default => _instead ?? DefaultCatalog.Value;
+
+    /// <summary>
+    /// Plays this process with another catalogue (a what-if balance) in place of the shipped one. Only
+    /// before anything has read the catalogue: scenes built with two balances would mix them.
+    /// </summary>
+    public static void UseInstead(VanCatalog catalog)
+    {
+        if (DefaultCatalog.IsValueCreated || _instead != null)
+        {
+            throw new InvalidOperationException("The van catalogue is already in use; a what-if balance must be chosen before the first scene.");
+        }
+        _instead = catalog;
+    }
 
     /// <summary>Where the shipped catalogue lives: Data/vans.json in the program's folder.</summary>
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, "Data", FileName);

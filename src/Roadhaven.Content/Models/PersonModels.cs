@@ -29,7 +29,11 @@ public static class PersonModels
         new(C("#A8744F"), C("#FFFFFF"), C("#2F4858"), C("#FFB23F"), C("#3B2A20"), HairStyle.Short, HatStyle.Cap, C("#4FB6E3"), BagStyle.Backpack, C("#7CC36B"), Shorts: true, Skirt: false, 1.72f),
     ];
 
-    private static readonly Lazy<PersonMeshes>[] Meshes = MakeLazies();
+    /// <summary>Metres from the camera (at life size) past which a customer is drawn at the far level of detail.</summary>
+    public const float FarDistance = 40f;
+
+    private static readonly Lazy<PersonMeshes>[] Meshes = MakeLazies(false);
+    private static readonly Lazy<PersonMeshes>[] FarMeshes = MakeLazies(true);
 
     /// <summary>How many different bodies there are; body indices run 0 to BodyCount − 1.</summary>
     public static int BodyCount => Looks.Length;
@@ -42,36 +46,39 @@ public static class PersonModels
             throw new ArgumentOutOfRangeException(nameof(bodyIndex), bodyIndex, $"Bodies run 0 to {Looks.Length - 1}.");
         }
         var meshes = Meshes[bodyIndex].Value;
+        var far = FarMeshes[bodyIndex].Value;
         var material = new Material("Person", Color.White);
         var root = world.CreateObject("Customer", parent);
-        var body = Limb(world, root, BodyName, meshes.Body, meshes.HipPivot, material);
+        var body = Limb(world, root, BodyName, meshes.Body, far.Body, meshes.HipPivot, material);
         body.CastsBlobShadow = true;
         body.ShadowRadius = 0.32f;
-        Limb(world, root, HeadName, meshes.Head, meshes.NeckPivot, material);
-        Limb(world, root, LeftLegName, meshes.LeftLeg, meshes.LeftHipPivot, material);
-        Limb(world, root, RightLegName, meshes.RightLeg, meshes.RightHipPivot, material);
-        Limb(world, root, LeftArmName, meshes.LeftArm, meshes.LeftShoulderPivot, material);
-        Limb(world, root, RightArmName, meshes.RightArm, meshes.RightShoulderPivot, material);
+        Limb(world, root, HeadName, meshes.Head, far.Head, meshes.NeckPivot, material);
+        Limb(world, root, LeftLegName, meshes.LeftLeg, far.LeftLeg, meshes.LeftHipPivot, material);
+        Limb(world, root, RightLegName, meshes.RightLeg, far.RightLeg, meshes.RightHipPivot, material);
+        Limb(world, root, LeftArmName, meshes.LeftArm, far.LeftArm, meshes.LeftShoulderPivot, material);
+        Limb(world, root, RightArmName, meshes.RightArm, far.RightArm, meshes.RightShoulderPivot, material);
         return root;
     }
 
-    private static MeshRenderer Limb(World world, GameObject root, string name, Mesh mesh, Vector3 pivot, Material material)
+    private static MeshRenderer Limb(World world, GameObject root, string name, Mesh mesh, Mesh far, Vector3 pivot, Material material)
     {
         var go = world.CreateObject(name, root);
         go.Transform.LocalPosition = pivot;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
+        renderer.FarMesh = far;
+        renderer.FarDistance = FarDistance;
         renderer.Material = material;
         return renderer;
     }
 
-    private static Lazy<PersonMeshes>[] MakeLazies()
+    private static Lazy<PersonMeshes>[] MakeLazies(bool coarse)
     {
         var lazies = new Lazy<PersonMeshes>[Looks.Length];
         for (var k = 0; k < lazies.Length; k++)
         {
             var index = k;
-            lazies[k] = new Lazy<PersonMeshes>(() => PersonMeshes.Make(Looks[index], index));
+            lazies[k] = new Lazy<PersonMeshes>(() => PersonMeshes.Make(Looks[index], index, coarse));
         }
         return lazies;
     }

@@ -20,45 +20,45 @@ public static class PropModels
 
     public static GameObject PalmTree(World world, Transform? parent = null)
     {
-        var go = Static(world, "PalmTree", MeshCache.Get("Prop/PalmTree", ParkPropMeshes.PalmTree), parent, shadow: true);
+        var go = Static(world, "PalmTree", SeenFromAbove("Prop/PalmTree", ParkPropMeshes.PalmTree), parent, shadow: true);
         go.GetComponent<MeshRenderer>()!.ShadowRadius = 1.1f;
         return go;
     }
 
     public static GameObject Lamp(World world, Transform? parent = null) =>
-        Static(world, "Lamp", MeshCache.Get("Prop/Lamp", ParkPropMeshes.Lamp), parent);
+        Static(world, "Lamp", SeenFromAbove("Prop/Lamp", ParkPropMeshes.Lamp), parent);
 
     /// <summary>A white picket fence along X, centred on the origin.</summary>
     public static GameObject Fence(World world, float length, Transform? parent = null) =>
-        Static(world, "Fence", MeshCache.Get("Prop/Fence/" + Key(length), b => ParkPropMeshes.Fence(b, length)), parent);
+        Static(world, "Fence", SeenFromAbove("Prop/Fence/" + Key(length), b => ParkPropMeshes.Fence(b, length)), parent);
 
     /// <summary>The gate arch; its sign board (facing +Z, 3.55 m up) is left blank for the park's name.</summary>
     public static GameObject GateArch(World world, float width = 6f, Transform? parent = null) =>
-        Static(world, "GateArch", MeshCache.Get("Prop/GateArch/" + Key(width), b => ParkPropMeshes.GateArch(b, width)), parent);
+        Static(world, "GateArch", SeenFromAbove("Prop/GateArch/" + Key(width), b => ParkPropMeshes.GateArch(b, width)), parent);
 
     public static GameObject Kiosk(World world, Transform? parent = null) =>
-        Static(world, "Kiosk", MeshCache.Get("Prop/Kiosk", ParkPropMeshes.Kiosk), parent);
+        Static(world, "Kiosk", SeenFromAbove("Prop/Kiosk", ParkPropMeshes.Kiosk), parent);
 
     public static GameObject FlowerBed(World world, Transform? parent = null) =>
-        Static(world, "FlowerBed", MeshCache.Get("Prop/FlowerBed", ParkPropMeshes.FlowerBed), parent);
+        Static(world, "FlowerBed", SeenFromAbove("Prop/FlowerBed", ParkPropMeshes.FlowerBed), parent);
 
     public static GameObject Bush(World world, Transform? parent = null) =>
-        Static(world, "Bush", MeshCache.Get("Prop/Bush", ParkPropMeshes.Bush), parent);
+        Static(world, "Bush", SeenFromAbove("Prop/Bush", ParkPropMeshes.Bush), parent);
 
     public static GameObject Bench(World world, Transform? parent = null) =>
-        Static(world, "Bench", MeshCache.Get("Prop/Bench", ParkPropMeshes.Bench), parent);
+        Static(world, "Bench", SeenFromAbove("Prop/Bench", ParkPropMeshes.Bench), parent);
 
     /// <summary>White lines around one slot (sides and back, open towards +Z); size is width (X) by depth (Z).</summary>
     public static GameObject ParkingLines(World world, Vector2 slotSize, Transform? parent = null) =>
-        Static(world, "ParkingLines", MeshCache.Get("Prop/ParkingLines/" + Key(slotSize.X) + "x" + Key(slotSize.Y), b => ParkPropMeshes.ParkingLines(b, slotSize)), parent);
+        Static(world, "ParkingLines", SeenFromAbove("Prop/ParkingLines/" + Key(slotSize.X) + "x" + Key(slotSize.Y), b => ParkPropMeshes.ParkingLines(b, slotSize)), parent);
 
     /// <summary>The padlock over a locked area, about 1 m tall, facing +Z. Not static: it may bob.</summary>
     public static GameObject Padlock(World world, Transform? parent = null) =>
-        Moving(world, "Padlock", MeshCache.Get("Prop/Padlock", ParkPropMeshes.Padlock), parent);
+        Moving(world, "Padlock", SeenFromAbove("Prop/Padlock", ParkPropMeshes.Padlock), parent);
 
     /// <summary>An asphalt strip along Z with edge lines and a dashed centre line; its top is at y = 0.</summary>
     public static GameObject Road(World world, float length, float width = 4f, Transform? parent = null) =>
-        Static(world, "Road", MeshCache.Get("Prop/Road/" + Key(length) + "x" + Key(width), b => ParkPropMeshes.Road(b, length, width)), parent);
+        Static(world, "Road", SeenFromAbove("Prop/Road/" + Key(length) + "x" + Key(width), b => ParkPropMeshes.Road(b, length, width)), parent);
 
     /// <summary>A ground tile whose top is at y = 0; size is X by Z.</summary>
     public static GameObject Ground(World world, GroundKind kind, Vector2 size, Transform? parent = null)
@@ -119,7 +119,8 @@ public static class PropModels
     public static GameObject VanShell(World world, VanModelData model, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(model);
-        var body = VanModels.BodyMesh(model);
+        // The shell glows over the parked van's outside, so it is grown from that body.
+        var body = VanModels.ParkBodyMesh(model);
         var mesh = MeshCache.Get("VanShell/" + model.Shape + "/" + model.Colours, b =>
         {
             var c = body.BoundsCenter;
@@ -136,15 +137,15 @@ public static class PropModels
 
     /// <summary>Coin icon for money waiting in a van, facing +Z, about 0.9 m across.</summary>
     public static GameObject CoinIcon(World world, Transform? parent = null) =>
-        Icon(world, "CoinIcon", MeshCache.Get("Icon/Coin", IconMeshes.Coin), parent);
+        Icon(world, "CoinIcon", "Icon/Coin", IconMeshes.Coin, parent);
 
     /// <summary>Bubbles icon for a van that needs a wash.</summary>
     public static GameObject WashIcon(World world, Transform? parent = null) =>
-        Icon(world, "WashIcon", MeshCache.Get("Icon/Wash", IconMeshes.Wash), parent);
+        Icon(world, "WashIcon", "Icon/Wash", IconMeshes.Wash, parent);
 
     /// <summary>Wrench icon for a van that needs a repair.</summary>
     public static GameObject RepairIcon(World world, Transform? parent = null) =>
-        Icon(world, "RepairIcon", MeshCache.Get("Icon/Repair", IconMeshes.Repair), parent);
+        Icon(world, "RepairIcon", "Icon/Repair", IconMeshes.Repair, parent);
 
     /// <summary>A star 1 m across for sparkle effects (a particle mesh or a popped object).</summary>
     public static Mesh StarMesh() => MeshCache.Get("Effect/Star", IconMeshes.StarShape);
@@ -152,12 +153,17 @@ public static class PropModels
     /// <summary>A cluster of confetti flakes for particle bursts.</summary>
     public static Mesh ConfettiMesh() => MeshCache.Get("Effect/Confetti", IconMeshes.Confetti);
 
-    private static GameObject Icon(World world, string name, Mesh mesh, Transform? parent)
+    /// <summary>Metres from the camera past which an icon over a van is drawn coarser.</summary>
+    public const float IconFarDistance = 45f;
+
+    private static GameObject Icon(World world, string name, string key, Action<MeshBuilder> draw, Transform? parent)
     {
         var go = world.CreateObject(name, parent);
         go.Layer = Layers.IgnoreRaycast;
         var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
+        renderer.Mesh = MeshCache.Get(key, draw);
+        renderer.FarMesh = MeshCache.GetCoarse(key, draw);
+        renderer.FarDistance = IconFarDistance;
         renderer.Material = new Material(name, Color.White) { Unlit = true };
         return go;
     }
@@ -185,6 +191,14 @@ public static class PropModels
         renderer.Material = new Material(name, Color.White);
         return go;
     }
+
+    // Props stand on the ground under a camera that looks down: their undersides never show.
+    private static Mesh SeenFromAbove(string key, Action<MeshBuilder> draw) =>
+        MeshCache.Get(key, b =>
+        {
+            draw(b);
+            b.DropFacesTurnedTo(-Vector3.UnitY, 0.9f);
+        });
 
     private static string Key(float value) => value.ToString("0.###", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections.Concurrent;
 using Roadhaven.Content.Data;
 using Roadhaven.Engine.Core;
@@ -15,8 +16,19 @@ public static class VanModels
     /// <summary>Template name prefix for the offscreen van pictures: "VanPicture" + index.</summary>
     public const string PictureTemplatePrefix = "VanPicture";
 
-    private static readonly ConcurrentDictionary<(VanShape, VanColours), Mesh> BodyMeshes = new();
+    /// <summary>Metres from the camera past which a park van is drawn at its far level of detail.</summary>
+    public const float FarDistance = 45f;
 
+    private static readonly ConcurrentDictionary<(VanShape, VanColours, Detail), Mesh> BodyMeshes = new();
+
+    private enum Detail
+    {
+        Full,
+        Park,
+        Far,
+    }
+
+    /// <summary>The whole van, inside and out: for the scenes that show it close.</summary>
     public static GameObject Build(World world, VanModelData model, Transform? parent = null)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -29,19 +41,56 @@ public static class VanModels
         body.CastsBlobShadow = true;
         foreach (var part in parts)
         {
-            if (part.Kind != VanPartKind.Wheel)
+            if (part.Kind == VanPartKind.Wheel)
             {
-                continue;
+                Wheel(world, root, part, body.Material);
             }
-            var wheel = world.CreateObject(part.Name, root);
-            wheel.Transform.LocalPosition = part.LocalPosition;
-            wheel.Transform.LocalEulerAngles = part.LocalEuler;
-            var renderer = wheel.AddComponent<MeshRenderer>();
-            renderer.Mesh = part.Mesh;
-            renderer.Material = body.Material;
         }
         return root;
     }
+
+    /// <summary>
+    /// A parked van: its outside only (the park's camera never sees under the roof or the floor, nor
+    /// turns a parked van's wheels), one mesh with plain wheels, and a coarser one past <see cref="FarDistance"/>.
+    /// </summary>
+    public static GameObject BuildForPark(World world, VanModelData model, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(model);
+        var root = world.CreateObject("Van_" + model.PrefKey, parent);
+        var body = root.AddComponent<MeshRenderer>();
+        body.Mesh = ParkBodyMesh(model);
+        body.FarMesh = BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Far), _ => Merge(model, VanBlueprint.CoarseParts(model), Detail.Far));
+        body.FarDistance = FarDistance;
+        body.Material = new Material("Van", Color.White);
+        body.CastsBlobShadow = true;
+        return root;
+    }
+
+    /// <summary>A parked van's body: every outside part with plain wheels, made once per model and shared.</summary>
+    public static Mesh ParkBodyMesh(VanModelData model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Park), _ => Merge(model, VanBlueprint.Parts(model), Detail.Park));
+    }
+
+    private static void Wheel(World world, GameObject root, VanPart part, Material material)
+    {
+        var wheel = world.CreateObject(part.Name, root);
+        wheel.Transform.LocalPosition = part.LocalPosition;
+        wheel.Transform.LocalEulerAngles = part.LocalEuler;
+        var renderer = wheel.AddComponent<MeshRenderer>();
+        renderer.Mesh = part.Mesh;
+        renderer.Material = material;
+    }
+
+    // A parked wheel shows only its tyre's side and a hub: no tread shoulders, nuts or cap.
+    private static void PlainWheel(MeshBuilder b, VanDesign design, Vector3 axle)
+    {
+        b.Cylinder(axle, design.WheelRadius, design.WheelWidth, 12, Palette.Tyre, Vector3.UnitX);
+        b.Cylinder(axle, design.WheelRadius * 0.62f, design.WheelWidth + 0.024f, 8, Palette.Hub, Vector3.UnitX);
+    }
+
 
     /// <summary>The merged body (every part but the wheels) of a model, made once and shared.</summary>
     public static Mesh BodyMesh(VanModelData model) => BodyMesh(model, VanBlueprint.Parts(model));
@@ -59,16 +108,46 @@ public static class VanModels
     }
 
     private static Mesh BodyMesh(VanModelData model, IReadOnlyList<VanPart> parts) =>
-        BodyMeshes.GetOrAdd((model.Shape, model.Colours), _ =>
+        BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Full), _ => Merge(model, parts, Detail.Full));
+
+    private static Mesh Merge(VanModelData model, IReadOnlyList<VanPart> parts, Detail detail)
+    {
+        var builder = new MeshBuilder { Coarse = detail == Detail.Far };
+        foreach (var part in parts)
         {
-            var builder = new MeshBuilder();
-            foreach (var part in parts)
+            if (part.Kind == VanPartKind.Wheel)
             {
-                if (part.Kind != VanPartKind.Wheel)
+                if (detail != Detail.Full)
                 {
-                    builder.Add(part.Mesh, part.LocalMatrix);
+                    PlainWheel(builder, VanDesigns.For(model.Shape), part.LocalPosition);
                 }
+                continue;
             }
-            return builder.Build("Van/" + model.Shape);
-        });
+            if (detail == Detail.Full || Shows(part, detail))
+            {
+                builder.Add(part.Mesh, part.LocalMatrix);
+            }
+        }
+        if (detail != Detail.Full)
+        {
+            // The park is only ever seen from above, and a closed van never from inside: undersides go,
+            // and so do the inner faces of its sides.
+            var inner = VanDesigns.For(model.Shape).Blocks.Max(b => b.HalfWidth) * 0.6f;
+            builder.DropFaces((centre, normal) => normal.Y < -0.9f || (MathF.Abs(normal.X) > 0.9f && MathF.Abs(centre.X) > inner && normal.X * centre.X < 0f));
+        }
+        return builder.Build("Van/" + model.Shape + (detail == Detail.Full ? "" : "/" + detail));
+    }
+
+    /// <summary>Far away, a part smaller than this is a pixel or two: badges, bolts, handles.</summary>
+    private const float FarSmallestPart = 0.3f;
+
+    private static bool Shows(VanPart part, Detail detail)
+    {
+        if (VanBlueprint.IsHiddenWhenBuilt(part))
+        {
+            return false;
+        }
+        var size = part.Mesh.BoundsSize;
+        return detail != Detail.Far || MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= FarSmallestPart;
+    }
 }

@@ -5,23 +5,30 @@ using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
-/// A mesh on the GPU, unindexed (the engine's meshes are flat-shaded, three vertices a triangle, so
-/// nothing is lost and a merged batch has no 16-bit index limit).
+/// A mesh on the GPU. Corners that triangles share (same place, normal, colour and uv: the two
+/// triangles of a flat quad) are stored once and drawn by 16-bit index; a mesh with more distinct
+/// corners than that goes up unindexed, three vertices a triangle.
 /// </summary>
 public sealed unsafe class GpuMesh : IDisposable
 {
-    private Mesh _mesh;
+    /// <summary>Source triangles' corners one upload may hold and still fit 16-bit indices whatever is shared.</summary>
+    public const int MaxIndexedCorners = ushort.MaxValue;
 
-    private GpuMesh(Mesh mesh, Vector3 boundsMin, Vector3 boundsMax)
+    private Mesh _mesh;
+    private readonly int _indexCount;
+
+    private GpuMesh(Mesh mesh, int indexCount, Vector3 boundsMin, Vector3 boundsMax)
     {
         _mesh = mesh;
+        _indexCount = indexCount;
         BoundsMin = boundsMin;
         BoundsMax = boundsMax;
     }
 
+    /// <summary>Vertices the GPU runs its vertex stage on for one draw.</summary>
     public int VertexCount => _mesh.VertexCount;
 
-    public int TriangleCount => _mesh.VertexCount / 3;
+    public int TriangleCount => _indexCount > 0 ? _indexCount / 3 : _mesh.VertexCount / 3;
 
     public Mesh RaylibMesh => _mesh;
 
@@ -71,33 +78,77 @@ public sealed unsafe class GpuMesh : IDisposable
             heights[t] = -(positions[t * 3].Y + positions[t * 3 + 1].Y + positions[t * 3 + 2].Y);
         }
         Array.Sort(heights, order);
-        var m = Allocate(count, false);
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        k = 0;
-        foreach (var t in order)
+        for (var v = 0; v < count; v++)
         {
-            for (var v = t * 3; v < t * 3 + 3; v++)
-            {
-                min = Vector3.Min(min, positions[v]);
-                max = Vector3.Max(max, positions[v]);
-                Write(ref m, k++, positions[v], normals[v], uvs[v], colors[v]);
-            }
+            min = Vector3.Min(min, positions[v]);
+            max = Vector3.Max(max, positions[v]);
         }
-        Raylib.UploadMesh(ref m, false);
         if (count == 0)
         {
             min = max = Vector3.Zero;
         }
-        return new GpuMesh(m, min, max);
+        // Distinct corners in drawing order, and each sorted corner's index among them.
+        var corners = new Dictionary<Corner, int>(Math.Min(count, MaxIndexedCorners));
+        var first = new int[count];
+        var slots = new int[count];
+        var distinct = 0;
+        var k2 = 0;
+        foreach (var t in order)
+        {
+            for (var v = t * 3; v < t * 3 + 3; v++)
+            {
+                var corner = new Corner(positions[v], normals[v], uvs[v], colors[v]);
+                if (!corners.TryGetValue(corner, out var at))
+                {
+                    at = distinct++;
+                    corners[corner] = at;
+                    first[at] = v;
+                }
+                slots[k2++] = at;
+            }
+        }
+        Mesh m;
+        var indexCount = 0;
+        if (distinct <= MaxIndexedCorners && count > 0)
+        {
+            m = Allocate(distinct);
+            for (var d = 0; d < distinct; d++)
+            {
+                var v = first[d];
+                Write(ref m, d, positions[v], normals[v], uvs[v], colors[v]);
+            }
+            m.TriangleCount = triangles;
+            m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * 2));
+            for (var i = 0; i < count; i++)
+            {
+                m.Indices[i] = (ushort)slots[i];
+            }
+            indexCount = count;
+        }
+        else
+        {
+            m = Allocate(count);
+            k = 0;
+            foreach (var t in order)
+            {
+                for (var v = t * 3; v < t * 3 + 3; v++)
+                {
+                    Write(ref m, k++, positions[v], normals[v], uvs[v], colors[v]);
+                }
+            }
+        }
+        Raylib.UploadMesh(ref m, false);
+        return new GpuMesh(m, indexCount, min, max);
     }
 
     /// <summary>A mesh whose vertices are rewritten every frame (particles, shadows).</summary>
     public static GpuMesh CreateDynamic(int capacity)
     {
-        var m = Allocate(capacity, true);
+        var m = Allocate(capacity);
         Raylib.UploadMesh(ref m, true);
-        return new GpuMesh(m, Vector3.Zero, Vector3.Zero);
+        return new GpuMesh(m, 0, Vector3.Zero, Vector3.Zero);
     }
 
     public int Capacity => _mesh.VertexCount;
@@ -118,8 +169,19 @@ public sealed unsafe class GpuMesh : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, count * 4, 0);
     }
 
-    public void Draw() => Draw(_mesh.VertexCount);
+    public void Draw()
+    {
+        if (_indexCount == 0)
+        {
+            Draw(_mesh.VertexCount);
+            return;
+        }
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, _indexCount, null);
+        Rlgl.DisableVertexArray();
+    }
 
+    /// <summary>Draws the first <paramref name="count"/> vertices, unindexed (the rewritten meshes).</summary>
     public void Draw(int count)
     {
         if (count <= 0)
@@ -140,7 +202,7 @@ public sealed unsafe class GpuMesh : IDisposable
         }
     }
 
-    private static Mesh Allocate(int count, bool _)
+    private static Mesh Allocate(int count)
     {
         var m = new Mesh { VertexCount = count, TriangleCount = count / 3 };
         var n = Math.Max(1, count);
@@ -166,6 +228,8 @@ public sealed unsafe class GpuMesh : IDisposable
         m.Colors[k * 4 + 2] = ToByte(c.B);
         m.Colors[k * 4 + 3] = ToByte(c.A);
     }
+
+    private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Roadhaven.Engine.Rendering.Color Color);
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using EngineColor = Roadhaven.Engine.Rendering.Color;
+using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 using Material = Roadhaven.Engine.Rendering.Material;
 
 namespace Roadhaven.Desktop.Graphics;
@@ -195,8 +196,8 @@ public sealed class SceneRenderer : IDisposable
             {
                 continue;
             }
-            var gpu = _meshes.Get(r.Mesh!);
             var world = r.Transform.WorldMatrix;
+            var gpu = _meshes.Get(MeshAtDistance(r, world));
             if (ViewFrustum.Collapses(world) || !_frustum.Touches(gpu.BoundsMin, gpu.BoundsMax, world))
             {
                 continue;
@@ -223,6 +224,20 @@ public sealed class SceneRenderer : IDisposable
                 }
             }
         }
+    }
+
+    /// <summary>The renderer's far stand-in once its mesh's centre lies past its far distance (times its size) from the eye.</summary>
+    private EngineMesh MeshAtDistance(MeshRenderer r, in Matrix4x4 world)
+    {
+        var mesh = r.Mesh!;
+        if (r.FarMesh == null)
+        {
+            return mesh;
+        }
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        // A thing shown larger than life stays detailed as far as it looks near.
+        var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared());
+        return Vector3.DistanceSquared(center, _eye) > r.FarDistance * r.FarDistance * scale ? r.FarMesh : mesh;
     }
 
     private void DrawOne(GpuMesh gpu, in Matrix4x4 world, Material material)

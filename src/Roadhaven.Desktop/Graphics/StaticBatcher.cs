@@ -89,7 +89,20 @@ public sealed class StaticBatcher : IDisposable
         foreach (var m in order)
         {
             var g = groups[m];
-            _batches.Add(new Batch(m, GpuMesh.Upload(g.Meshes, g.Matrices)));
+            // In pieces small enough for 16-bit indices.
+            var from = 0;
+            while (from < g.Meshes.Count)
+            {
+                var to = from;
+                var corners = 0;
+                while (to < g.Meshes.Count && (to == from || corners + g.Meshes[to].Indices.Length <= GpuMesh.MaxIndexedCorners))
+                {
+                    corners += g.Meshes[to].Indices.Length;
+                    to++;
+                }
+                _batches.Add(new Batch(m, GpuMesh.Upload(g.Meshes.GetRange(from, to - from), g.Matrices.GetRange(from, to - from))));
+                from = to;
+            }
         }
         // Highest first, like the triangles inside a batch: ground layers under paths, lines and plates
         // then fail the depth test where covered instead of being shaded twice.

@@ -8,6 +8,7 @@ using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Desktop.Hosting;
@@ -39,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private readonly VanPictures _pictures = new();
     private readonly UiRenderer _ui;
     private readonly PauseMenu _pause;
+    private bool _suspended;
     private readonly MessageBanner _banner;
     private double _lastTime;
     private int _failures;
@@ -182,9 +184,12 @@ public sealed class DesktopHost : IDisposable
         _window.Update();
         HandleDesktopKeys();
         var viewport = _window.Viewport;
+        // A menu that held the pointer as the frame began owns the press even when that click closed it.
+        var overlayHadPointer = World.Pause.IsOpen || _banner.Covers(viewport);
         var bannerClick = _banner.HandleClick(viewport);
         _pause.Update(World, viewport, _audio.DeviceMissing);
-        _input.Poll(World, _window, World.Pause.IsOpen || bannerClick || _banner.Covers(viewport));
+        NoticeSuspend();
+        _input.Poll(World, _window, overlayHadPointer || World.Pause.IsOpen || bannerClick || _banner.Covers(viewport));
         World.Screen = _window.ViewportSize;
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         Tick(dt);
@@ -250,6 +255,15 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        try
+        {
+            // The game learns it is quitting while the store is still open.
+            World.Suspend();
+        }
+        catch (Exception e)
+        {
+            _log.Error("Saving on quit failed: " + e.Message);
+        }
         _window.Remember();
         if (!_options.KeepSettings)
         {
@@ -271,6 +285,17 @@ public sealed class DesktopHost : IDisposable
         _log.Info("Roadhaven ends.");
         _log.Dispose();
         _dataLock?.Dispose();
+    }
+
+    // The game is told once each time the pause menu opens or the window is minimised.
+    private void NoticeSuspend()
+    {
+        var suspended = World.Pause.IsOpen || _window.IsMinimized;
+        if (suspended && !_suspended)
+        {
+            World.Suspend();
+        }
+        _suspended = suspended;
     }
 
     private void Tick(float dt)

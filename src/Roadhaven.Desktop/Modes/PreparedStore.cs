@@ -42,7 +42,7 @@ public static class PreparedStore
             }
             return;
         }
-        var opened = StoreFactory.Open(data, new MemoryLog());
+        var opened = StoreFactory.Open(data, new QuietLog());
         using (opened)
         {
             var prefs = opened.Preferences;

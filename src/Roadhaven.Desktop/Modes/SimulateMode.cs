@@ -1,35 +1,34 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Text;
-using Roadhaven.Content;
-using Roadhaven.Content.Autoplay;
-using Roadhaven.Engine.Hosting;
-using Roadhaven.Engine.Services;
-using Roadhaven.Engine.Storage;
-using Roadhaven.Game.State;
+using Roadhaven.Content.Data;
+using Roadhaven.Desktop.Simulation;
 
 namespace Roadhaven.Desktop.Modes;
 
 /// <summary>
-/// Plays a long session with the scripted player on the headless host, as fast as the machine allows:
-/// stepped clock, no window, an in-memory store and a wall clock that moves with game time. Prints a
-/// row a minute and when levels were reached; optionally writes the rows as CSV and a chart as PNG.
+/// The balance lab on the command line: one seed played here and now with its minute table, or many
+/// seeds (and two balances to compare) played in parallel child processes and summed up as milestone
+/// percentiles, a chart, a CSV and a report. A what-if balance file is laid over the shipped one in memory.
 /// </summary>
 public sealed class SimulateMode : IProgramMode
 {
     public static readonly OptionSpec Headless = new("--headless", OptionKind.Flag, "run without a window (with --simulate)");
     public static readonly OptionSpec Simulate = new("--simulate", OptionKind.Number, "simulate MINUTES of play with the scripted player", "MINUTES");
     public static readonly OptionSpec Seed = new("--seed", OptionKind.Count, "random seed of the simulation (default 1)", "N");
-    public static readonly OptionSpec Csv = new("--csv", OptionKind.Text, "write the simulation's minute table as CSV", "FILE");
-    public static readonly OptionSpec Chart = new("--chart", OptionKind.Text, "draw the simulation's coins and level to a PNG", "FILE.png");
+    public static readonly OptionSpec Seeds = new("--seeds", OptionKind.Text, "simulate one player per seed, in parallel, and sum up their milestones", "A-B");
+    public static readonly OptionSpec Jobs = new("--jobs", OptionKind.Count, "players simulated at once (default: one per core)", "N");
+    public static readonly OptionSpec Balance = new("--balance", OptionKind.Text, "a what-if balance laid over the shipped one", "FILE.json");
+    public static readonly OptionSpec Compare = new("--compare", OptionKind.Text, "play two balances over the same seeds ('shipped' names the shipped one)", "A.json B.json");
+    public static readonly OptionSpec Csv = new("--csv", OptionKind.Text, "write a row per seed and minute as CSV", "FILE");
+    public static readonly OptionSpec Chart = new("--chart", OptionKind.Text, "draw coins and level over the minutes to a PNG", "FILE.png");
+    public static readonly OptionSpec Report = new("--report", OptionKind.Text, "write the milestones, the command line and the balance as Markdown (with --seeds)", "FILE.md");
     public static readonly OptionSpec Fps = new("--sim-fps", OptionKind.Count, "frames per game second of the simulation (default 60, the game's own rate)", "N");
+    public static readonly OptionSpec EmitRows = new("--emit-rows", OptionKind.Flag, "print plain rows for a parent run (used by --seeds)");
 
-    private static readonly int[] Milestones = [2, 5, 10];
-    private static readonly long Start = new DateTime(2026, 6, 1, 9, 0, 0).Ticks;
+    public const string ShippedName = "shipped";
 
-    public string Usage => "roadhaven --headless --simulate MINUTES [--seed N] [--csv FILE] [--chart FILE.png] [--sim-fps N]";
+    public string Usage => "roadhaven --headless --simulate MINUTES [--seed N | --seeds A-B [--jobs N]] [--balance FILE.json | --compare A.json B.json] [--csv FILE] [--chart FILE.png] [--report FILE.md] [--sim-fps N]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Headless, Simulate, Seed, Csv, Chart, Fps];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Headless, Simulate, Seed, Seeds, Jobs, Balance, Compare, Csv, Chart, Report, Fps, EmitRows];
 
     public bool Claims(ParsedArgs args) => args.Has(Simulate.Name) || args.Has(Headless.Name);
 
@@ -44,84 +43,87 @@ public sealed class SimulateMode : IProgramMode
             throw new UsageException("the simulation keeps its store in memory; --data-dir cannot be used with it");
         }
         var minutes = args.Number(Simulate.Name)!.Value;
-        var seed = args.Count(Seed.Name) ?? 1;
-        var csv = args.Text(Csv.Name) is { } c ? Path.GetFullPath(c) : null;
-        var chart = args.Text(Chart.Name) is { } p ? Path.GetFullPath(p) : null;
+        var fps = args.Count(Fps.Name);
+        var csv = FullPath(args, Csv);
+        var chart = FullPath(args, Chart);
+        if (args.Has(Balance.Name) && args.Has(Compare.Name))
+        {
+            throw new UsageException("--balance and --compare cannot be used together (--compare names both balances)");
+        }
+        var balances = new List<BalanceRun>();
+        if (args.Text(Compare.Name) is { } first)
+        {
+            if (args.Words.Count != 1)
+            {
+                throw new UsageException("--compare needs two balance files: --compare A.json B.json");
+            }
+            balances.Add(ReadBalance(first, ""));
+            balances.Add(ReadBalance(args.Words[0], balances[0].Label));
+        }
+        else
+        {
+            if (args.Words.Count > 0)
+            {
+                throw new UsageException($"unexpected '{args.Words[0]}'");
+            }
+            balances.Add(ReadBalance(args.Text(Balance.Name) ?? ShippedName, ""));
+        }
+        if (!args.Has(Seeds.Name) && !args.Has(Compare.Name))
+        {
+            foreach (var name in new[] { Jobs.Name, Report.Name })
+            {
+                if (args.Has(name))
+                {
+                    throw new UsageException($"{name} goes with --seeds A-B");
+                }
+            }
+            var seed = args.Count(Seed.Name) ?? 1;
+            return OnePlayer.Run(balances[0], minutes, seed, fps, args.Has(EmitRows.Name), csv, chart);
+        }
+        if (args.Has(Seed.Name) || args.Has(EmitRows.Name))
+        {
+            throw new UsageException($"{(args.Has(Seed.Name) ? Seed.Name : EmitRows.Name)} plays one seed; it cannot be used with --seeds or --compare");
+        }
+        var (from, to) = SeedRange(args.Text(Seeds.Name) ?? "1-8");
+        var settings = new SimulationSettings(minutes, from, to, fps);
+        var parallel = args.Count(Jobs.Name) ?? Environment.ProcessorCount;
+        return ManyPlayers.Run(balances, settings, parallel, csv, chart, FullPath(args, Report));
+    }
+
+    /// <summary>"A-B" (or one seed "A"): whole seeds, A no larger than B.</summary>
+    public static (int From, int To) SeedRange(string text)
+    {
         var inv = CultureInfo.InvariantCulture;
-
-        var clock = new ManualWallClock(Start);
-        var host = new HeadlessHost(new RoadhavenContent(), new WorldServices
+        var parts = text.Split('-');
+        if (parts.Length > 2
+            || !int.TryParse(parts[0], NumberStyles.None, inv, out var a)
+            || !int.TryParse(parts[^1], NumberStyles.None, inv, out var b)
+            || a < 1 || b < a || b - a >= 10000)
         {
-            Preferences = new MemoryPreferences(),
-            WallClock = clock,
-            Random = new SeededRandom(seed),
-            Log = new QuietLog(),
-        })
-        {
-            FrameLength = 1f / Math.Clamp(args.Count(Fps.Name) ?? 60, 10, 240),
-        };
-        var moves = new PlayerMoves(new HeadlessPointerDriver(host, clock), Console.WriteLine) { Verbose = false };
-        var simulation = new ParkSimulation(moves, minutes);
-        Console.WriteLine(string.Format(inv, "Simulating {0:0.#} minutes of play (seed {1}, {2:0} frames a second), a fresh store in memory.", minutes, seed, 1f / host.FrameLength));
-        Console.WriteLine("minute     coins  level  vans  areas  rent/min");
-        simulation.OnMinute = row => Console.WriteLine(string.Format(inv, "{0,6} {1,9} {2,6} {3,5} {4,6} {5,9}", row.Minute, row.Coins, row.Level, row.Vans, row.Areas, row.RentPerMinute));
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(SceneNames.Parking);
-        var result = simulation.Run();
-        watch.Stop();
-
-        Console.WriteLine();
-        Console.WriteLine(string.Format(inv, "{0:0.#} game minutes in {1:0.00} s of real time ({2:0}x), {3} frames.",
-            moves.Finger.Seconds / 60.0, watch.Elapsed.TotalSeconds, moves.Finger.Seconds / Math.Max(1e-9, watch.Elapsed.TotalSeconds), moves.Finger.Frames));
-        Console.WriteLine(string.Format(inv, "Vans bought {0}, areas bought {1}, van upgrades {2}; final coins {3}, level {4}.",
-            result.VansBought, result.AreasBought, result.VanUpgrades, moves.Coins, moves.PlayerLevel));
-        foreach (var level in Milestones)
-        {
-            Console.WriteLine(result.LevelReachedAt.TryGetValue(level, out var at)
-                ? string.Format(inv, "Level {0,2} reached after {1:0.0} min.", level, at / 60.0)
-                : string.Format(inv, "Level {0,2} not reached.", level));
+            throw new UsageException($"bad value for --seeds: '{text}' (want A-B, whole numbers from 1 with A ≤ B, at most 10000 seeds)");
         }
-        if (csv != null)
-        {
-            WriteCsv(result, csv);
-            Console.WriteLine("Table written to " + csv);
-        }
-        if (chart != null)
-        {
-            SimulationChart.Save(result, chart);
-            Console.WriteLine("Chart written to " + chart);
-        }
-        if (result.Failure != null)
-        {
-            Console.Error.WriteLine("roadhaven: the simulated player got stuck: " + result.Failure);
-            return 1;
-        }
-        return 0;
+        return (a, b);
     }
 
-    private static void WriteCsv(SimulationResult result, string file)
+    /// <summary>The shipped balance, or a what-if file laid over it; a bad file is a one-line error naming its entry and field.</summary>
+    private static BalanceRun ReadBalance(string name, string otherLabel)
     {
-        var text = new StringBuilder("minute,coins,level,vans,areas,rent_per_minute\n");
-        foreach (var r in result.Rows)
+        try
         {
-            text.Append(CultureInfo.InvariantCulture, $"{r.Minute},{r.Coins},{r.Level},{r.Vans},{r.Areas},{r.RentPerMinute}\n");
+            if (name == ShippedName)
+            {
+                return new BalanceRun(otherLabel == ShippedName ? ShippedName + " (B)" : ShippedName, null, null, VanCatalog.Load());
+            }
+            var path = Path.GetFullPath(name);
+            var catalog = BalanceFile.Load(path);
+            var label = Path.GetFileNameWithoutExtension(path);
+            return new BalanceRun(label == otherLabel ? label + " (B)" : label, path, File.ReadAllText(path), catalog);
         }
-        File.WriteAllText(file, text.ToString());
-    }
-
-    /// <summary>The game's debug lines are not wanted among the table.</summary>
-    private sealed class QuietLog : ILog
-    {
-        public void Info(string message)
+        catch (CatalogException e)
         {
-        }
-
-        public void Warn(string message)
-        {
-        }
-
-        public void Error(string message)
-        {
+            throw new UsageException(e.Message);
         }
     }
+
+    private static string? FullPath(ParsedArgs args, OptionSpec option) => args.Text(option.Name) is { } p ? Path.GetFullPath(p) : null;
 }

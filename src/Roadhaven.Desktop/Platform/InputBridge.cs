@@ -23,7 +23,7 @@ public sealed class InputBridge
         _scriptedDown = down;
     }
 
-    /// <summary>Feeds this frame's input. A blocked pointer (a desktop menu is in the way) reads as up.</summary>
+    /// <summary>Feeds this frame's input. A blocked pointer (a desktop menu is in the way) belongs to that menu until it is lifted.</summary>
     public void Poll(World world, GameWindow window, bool pointerBlocked)
     {
         var position = Raylib.GetMousePosition();
@@ -40,13 +40,9 @@ public sealed class InputBridge
             _scriptedAt = null;
             input.FeedPointer(at, _scriptedDown);
         }
-        else if (pointerBlocked)
-        {
-            input.FeedPointer(window.ToViewport(position), false);
-        }
         else
         {
-            input.FeedPointer(window.ToViewport(position), down, wheel);
+            input.FeedPointer(window.ToViewport(position), down, wheel, overlay: pointerBlocked);
         }
         for (var i = 0; i < Forwarded.Length; i++)
         {

@@ -84,10 +84,16 @@ public sealed class World
     /// <summary>Raised after a scene has been built and its objects awoken.</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised when the game stops being played for a while: paused, minimised or quitting.</summary>
+    public event Action? Suspending;
+
     /// <summary>Frames per second the game asks its host for.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     public IReadOnlyList<GameObject> RootObjects => _roots;
+
+    /// <summary>The host tells the game it is paused, minimised or about to quit.</summary>
+    public void Suspend() => Suspending?.Invoke();
 
     public int ComponentCount => _components.Count;
 

@@ -29,6 +29,9 @@ public sealed class HeadlessHost
 
     public float FrameLength { get; set; } = 1f / 60f;
 
+    /// <summary>Something the host draws over the game (a banner) holds the pointer; the open pause menu always does.</summary>
+    public bool Overlay { get; set; }
+
     /// <summary>Builds a scene now and runs its first frame (Awake, Start, one Update).</summary>
     public HeadlessHost LoadScene(string name)
     {
@@ -41,7 +44,8 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Input.FeedPointer(_pointer, _down);
+            // The pause menu covers the whole game while it is open, as the desktop draws it.
+            World.Input.FeedPointer(_pointer, _down, overlay: Overlay || World.Pause.IsOpen);
             World.Tick(FrameLength);
         }
     }

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
     private readonly HashSet<string> _keysPressed = new(StringComparer.Ordinal);
     private bool _wasDown;
+    private bool _overlayPress;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -35,9 +36,29 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame (positive is up).</summary>
     public float Wheel { get; private set; }
 
-    /// <summary>Called by the host once a frame, before the tick.</summary>
-    public void FeedPointer(Vector2 position, bool down, float wheel = 0f)
+    /// <summary>The press in progress was taken from the world and the UI by an overlay: its release clicks nothing.</summary>
+    public bool PressCancelled { get; private set; }
+
+    /// <summary>
+    /// Called by the host once a frame, before the tick. <paramref name="overlay"/> says that something
+    /// drawn over the game (the desktop's pause menu or a banner) holds the pointer this frame: a press
+    /// made then belongs to that overlay until it is released, so neither the world nor the game's UI
+    /// sees any of it, even after the overlay has closed.
+    /// </summary>
+    public void FeedPointer(Vector2 position, bool down, float wheel = 0f, bool overlay = false)
     {
+        if (overlay && down && !_overlayPress)
+        {
+            _overlayPress = true;
+            // A press the game already had is cancelled, not released: its release taps nothing.
+            PressCancelled = _wasDown;
+        }
+        var physicallyDown = down;
+        down = down && !_overlayPress;
+        if (_overlayPress)
+        {
+            wheel = 0f;
+        }
         PointerDelta = position - PointerPosition;
         if (!_wasDown && !down)
         {
@@ -56,7 +77,15 @@ public sealed class InputState
         {
             PointerOverUi = false;
         }
+        if (PressCancelled)
+        {
+            PointerOverUi = true;
+        }
         _wasDown = down;
+        if (!physicallyDown)
+        {
+            _overlayPress = false;
+        }
     }
 
     /// <summary>A virtual axis in -1..1 ("Horizontal", "Vertical" of the on-screen joystick).</summary>
@@ -83,6 +112,7 @@ public sealed class InputState
             // The press is over; the next one decides afresh.
             PointerOverUi = false;
             PointerReleased = false;
+            PressCancelled = false;
         }
         Wheel = 0f;
     }

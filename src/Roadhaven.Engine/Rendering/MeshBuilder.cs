@@ -17,9 +17,50 @@ public sealed class MeshBuilder
     /// <summary>Applied to every shape added after it is set.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
 
+    /// <summary>
+    /// The far level of detail: the same shapes in their places with half the segments (at least
+    /// six round), spheres with fewer rings, and bevelled boxes as plain boxes.
+    /// </summary>
+    public bool Coarse { get; init; }
+
     public int VertexCount => _v.Count;
 
     public Mesh Build(string name) => new(name, [.. _v], [.. _n], [.. _c], [.. _uv], [.. _i]);
+
+    /// <summary>
+    /// Removes the triangles added so far that face within <paramref name="cosine"/> of <paramref name="direction"/>
+    /// (a model never seen from below loses its undersides). Vertices stay; only triangles go.
+    /// </summary>
+    public MeshBuilder DropFacesTurnedTo(Vector3 direction, float cosine)
+    {
+        var d = Vector3.Normalize(direction);
+        return DropFaces((_, normal) => Vector3.Dot(normal, d) > cosine);
+    }
+
+    /// <summary>Removes the triangles added so far for which <paramref name="hidden"/> holds, given their centre and unit normal.</summary>
+    public MeshBuilder DropFaces(Func<Vector3, Vector3, bool> hidden)
+    {
+        ArgumentNullException.ThrowIfNull(hidden);
+        var kept = 0;
+        for (var t = 0; t + 2 < _i.Count; t += 3)
+        {
+            var a = _v[_i[t]];
+            var b = _v[_i[t + 1]];
+            var c = _v[_i[t + 2]];
+            var n = Vector3.Cross(b - a, c - a);
+            var length = n.Length();
+            if (length > 1e-12f && hidden((a + b + c) / 3f, n / length))
+            {
+                continue;
+            }
+            _i[kept] = _i[t];
+            _i[kept + 1] = _i[t + 1];
+            _i[kept + 2] = _i[t + 2];
+            kept += 3;
+        }
+        _i.RemoveRange(kept, _i.Count - kept);
+        return this;
+    }
 
     /// <summary>A flat triangle, corners counter-clockwise seen from its front.</summary>
     public MeshBuilder Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
@@ -80,7 +121,7 @@ public sealed class MeshBuilder
     public MeshBuilder RoundedBox(Vector3 center, Vector3 size, float bevel, Color color)
     {
         var b = MathF.Min(bevel, MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.49f);
-        if (b <= 0f)
+        if (b <= 0f || Coarse)
         {
             return Box(center, size, color);
         }
@@ -135,7 +176,7 @@ public sealed class MeshBuilder
         var w = Vector3.Cross(ax, u);
         var a = center - ax * (length * 0.5f);
         var bTop = center + ax * (length * 0.5f);
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         var cap = capColor ?? color;
         for (var k = 0; k < segments; k++)
         {
@@ -153,7 +194,7 @@ public sealed class MeshBuilder
     /// <summary>A cone (or frustum with a top radius) along +Y from its base centre.</summary>
     public MeshBuilder Cone(Vector3 baseCenter, float baseRadius, float topRadius, float height, int segments, Color color)
     {
-        segments = Math.Max(3, segments);
+        segments = Segments(segments);
         var top = baseCenter + Vector3.UnitY * height;
         for (var k = 0; k < segments; k++)
         {
@@ -175,8 +216,8 @@ public sealed class MeshBuilder
     public MeshBuilder Sphere(Vector3 center, float radius, int rings, int segments, Color color, Vector3? scale = null)
     {
         var s = scale ?? Vector3.One;
-        rings = Math.Max(2, rings);
-        segments = Math.Max(3, segments);
+        rings = Math.Max(2, Coarse ? Math.Min(rings, 3) : rings);
+        segments = Segments(segments);
         for (var r = 0; r < rings; r++)
         {
             var p0 = MathF.PI * r / rings - MathF.PI / 2f;
@@ -272,7 +313,8 @@ public sealed class MeshBuilder
 
     private void HalfSphere(Vector3 center, float radius, int segments, Color color, bool top)
     {
-        const int rings = 3;
+        var rings = Coarse ? 1 : 3;
+        segments = Segments(segments);
         for (var r = 0; r < rings; r++)
         {
             var p0 = MathF.PI / 2f * r / rings;
@@ -301,6 +343,8 @@ public sealed class MeshBuilder
             }
         }
     }
+
+    private int Segments(int asked) => Math.Max(3, Coarse ? Math.Min(asked, Math.Max(6, asked / 2)) : asked);
 
     private static Vector3 Point(float pitch, float turn) =>
         new(MathF.Cos(pitch) * MathF.Cos(turn), MathF.Sin(pitch), MathF.Cos(pitch) * MathF.Sin(turn));

@@ -9,6 +9,11 @@ public sealed class MeshRenderer : Component, IWorldTracked
 
     public Mesh? Mesh { get; set; }
 
+    /// <summary>A coarser stand-in drawn when the mesh's centre is farther than <see cref="FarDistance"/> from the camera.</summary>
+    public Mesh? FarMesh { get; set; }
+
+    public float FarDistance { get; set; } = float.PositiveInfinity;
+
     /// <summary>The first material; setting it replaces the list with one entry.</summary>
     public Material? Material
     {

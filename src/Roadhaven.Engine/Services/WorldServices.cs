@@ -20,9 +20,9 @@ public sealed class WorldServices
 
     public IRandom Random { get; init; } = new SeededRandom(DefaultSeed);
 
-    public ILog Log { get; init; } = new MemoryLog();
+    public ILog Log { get; init; } = new QuietLog();
 
-    public IHaptics Haptics { get; init; } = new RecordingHaptics();
+    public IHaptics Haptics { get; init; } = new NoHaptics();
 
     public IAudio Audio { get; init; } = new SilentAudio();
 

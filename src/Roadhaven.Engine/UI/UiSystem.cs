@@ -158,7 +158,7 @@ public sealed class UiSystem(World world)
             if (button != null)
             {
                 button.IsPressed = false;
-                if (hoverButton == button)
+                if (hoverButton == button && !input.PressCancelled)
                 {
                     button.Click();
                 }

@@ -43,6 +43,9 @@ public sealed class AdvertisementController : Component
     private IAdNetwork? _ads;
     private bool _subscribed;
 
+    /// <summary>An interstitial fell due while the finger was down; it opens once the finger lifts.</summary>
+    private bool _interstitialAwaitsLift;
+
     private IAudio Audio => World.Services.Audio;
 
     protected override void Awake()
@@ -89,6 +92,11 @@ public sealed class AdvertisementController : Component
 
     protected override void Update()
     {
+        if (_interstitialAwaitsLift && !World.Input.PointerHeld)
+        {
+            _interstitialAwaitsLift = false;
+            ShowInterstitial();
+        }
         var now = World.Time.Time;
         if (SceneIndex == 0 && now > LastCheckTime + PeriodicInterstitialSeconds)
         {
@@ -124,6 +132,13 @@ public sealed class AdvertisementController : Component
         // An ad already on screen has muted the game; saving that silence would lose the player's volume.
         if (_ads == null || _ads.IsShowing || !_ads.IsInterstitialReady)
         {
+            return;
+        }
+        // A full-window ad under a held finger would swallow the hold or drag half way (a build, a
+        // wash stroke); it waits for the finger to lift.
+        if (World.Input.PointerHeld)
+        {
+            _interstitialAwaitsLift = true;
             return;
         }
         currentVolume = Audio.Volume;

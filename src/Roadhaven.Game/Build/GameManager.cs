@@ -90,6 +90,12 @@ public sealed class GameManager : Component
             ShowMissingLevel("No parking slot is waiting for this van.");
             return;
         }
+        if (SlotTakenByAnotherVan(prefs))
+        {
+            // The price is still owed, yet the slot holds a van: building would overwrite it.
+            ShowMissingLevel("The parking slot for this van already holds one.");
+            return;
+        }
         var go = World.Instantiate(template);
         go.Transform.Position = new Vector3(0f, 1f, 0f);
         level = go.GetComponent<Level>();
@@ -117,6 +123,11 @@ public sealed class GameManager : Component
         {
             // No slot to put the van in: the player keeps the money.
             World.Services.Log.Warn("Build scene: no parking slot for the finished van; its price is not taken.");
+            return;
+        }
+        if (SlotTakenByAnotherVan(prefs))
+        {
+            World.Services.Log.Warn($"Build scene: slot '{slotName}' already holds a van; the new one is not stored and its price is not taken.");
             return;
         }
         using var purchase = prefs.BeginBatch();
@@ -203,6 +214,11 @@ public sealed class GameManager : Component
         prefs.SetString(slot.Rent, RentState.Ready);
         prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
     }
+
+    // A van stored in the slot while this one's price is still owed is another van, not this one.
+    private static bool SlotTakenByAnotherVan(IPreferences prefs) =>
+        prefs.GetInt(Keys.SpendCoin, 0) > 0
+        && prefs.GetString(new SlotKeys(prefs.GetString(Keys.CurrentSlot, "")).Van, SlotKeys.EmptyVan) != SlotKeys.EmptyVan;
 
     private static bool IsUsableSlotName(string slotName) =>
         !string.IsNullOrWhiteSpace(slotName) && Array.IndexOf(Keys.Fixed, slotName) < 0;

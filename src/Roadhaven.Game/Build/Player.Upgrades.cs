@@ -35,6 +35,12 @@ public sealed partial class Player
     public Label? earningPriceTxt;
     public Label? offlineLevelTxt;
     public Label? offlinePriceTxt;
+
+    /// <summary>What the next Earning level gives ("Rent ×1.1"): the park pays rent × earningValue ÷ 10.</summary>
+    public Label? earningGainTxt;
+
+    /// <summary>What the next Offline level gives ("Offline ×2"): offline income and its cap × offlineValue.</summary>
+    public Label? offlineGainTxt;
     public Transform? incRef;
 
     public void SpeedButtonDown() => InvokeRepeating(UpgradeSpeed, 0f, RepeatBuySeconds);
@@ -124,6 +130,7 @@ public sealed partial class Player
         World.Prefs.SetInt(Keys.EarningValue, earningValue);
         earningPrice = NextPrice(earningPrice, Keys.EarningPrice, earningPriceTxt);
         earningLevel = NextLevel(earningLevel, Keys.EarningLevel, earningLevelTxt);
+        ShowUpgradeGains();
     }
 
     public void UpgradeOffline()
@@ -137,6 +144,20 @@ public sealed partial class Player
         World.Prefs.SetInt(Keys.OfflineValue, offlineValue);
         offlinePrice = NextPrice(offlinePrice, Keys.OfflinePrice, offlinePriceTxt);
         offlineLevel = NextLevel(offlineLevel, Keys.OfflineLevel, offlineLevelTxt);
+        ShowUpgradeGains();
+    }
+
+    /// <summary>"Rent ×1.1": the rent multiplier after the next Earning purchase.</summary>
+    public static string EarningGainText(int nextEarningValue) =>
+        "Rent ×" + (nextEarningValue / (double)Keys.EarningValueDefault).ToString("0.##", CultureInfo.InvariantCulture);
+
+    /// <summary>"Offline ×2": the offline multiplier after the next Offline purchase.</summary>
+    public static string OfflineGainText(int nextOfflineValue) => "Offline ×" + Num(nextOfflineValue);
+
+    private void ShowUpgradeGains()
+    {
+        SetText(earningGainTxt, EarningGainText(NextEarningValue(earningValue, earningLevel)));
+        SetText(offlineGainTxt, OfflineGainText(offlineValue + 1));
     }
 
     /// <summary>The earning value after one purchase made at <paramref name="levelBefore"/>.</summary>
@@ -174,6 +195,7 @@ public sealed partial class Player
         idleSpeedValue = prefs.GetFloat(Keys.IdleSpeedValue, Keys.IdleSpeedValueDefault);
         earningValue = prefs.GetInt(Keys.EarningValue, Keys.EarningValueDefault);
         offlineValue = prefs.GetInt(Keys.OfflineValue, Keys.OfflineValueDefault);
+        ShowUpgradeGains();
     }
 
     private void PayFor(GameObject? button, int price, float pop, float rest)

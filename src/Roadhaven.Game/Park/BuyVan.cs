@@ -42,6 +42,9 @@ public sealed class BuyVan : Component
     private string _levelText = "";
     private int _modelIndex = -1;
 
+    // The slot this purchase goes to, taken at the tap: an offer elsewhere meanwhile cannot move it.
+    private Slot? _slot;
+
     private static readonly Color PulseRed = new(1f, 0f, 0f, 1f);
 
     private static ParkingManager Park => ParkingManager.Instance
@@ -107,9 +110,16 @@ public sealed class BuyVan : Component
             park.ShowWatchAndEarn();
             return;
         }
-        var slot = park.selectSlot;
-        if (slot == null || slot.isFull)
+        var slot = park.buySlot;
+        if (slot == null)
         {
+            return;
+        }
+        if (slot.HoldsVan)
+        {
+            // Another van stands (or is stored) there: nothing is bought, nothing is written.
+            World.Services.Log.Warn($"Slot '{slot.slotName}' already holds a van; the purchase is refused.");
+            park.ShowMessage(ParkingManager.SlotTakenText);
             return;
         }
         if (!World.Scenes.Contains(SceneNames.Build))
@@ -119,6 +129,7 @@ public sealed class BuyVan : Component
             return;
         }
         park.buyVanState = true;
+        _slot = slot;
         Slot.SetShown(slot.outline, false);
         var canvas = park.BuyCanvas;
         if (canvas != null)
@@ -139,7 +150,7 @@ public sealed class BuyVan : Component
     public IEnumerator Basla()
     {
         var park = Park;
-        var slot = park.selectSlot;
+        var slot = _slot;
         var cam = park.cam;
         if (slot == null || cam == null)
         {

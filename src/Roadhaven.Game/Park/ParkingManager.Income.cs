@@ -11,18 +11,35 @@ public sealed partial class ParkingManager
 {
     public const float LevelUpCountUp = 0.5f;
 
+    // Set from the first visit's offer check until its reckoning (and welcome-back panel) is done.
+    private bool _offersAfterWelcome;
+
     /// <summary>Tells the welcome-back panel how long the player was away.</summary>
     public Label? incomeTimeTxt;
 
-    /// <summary>The first check of a run reckons offline income; later ones start the offers.</summary>
+    /// <summary>
+    /// The first check of a run reckons offline income, then (once the welcome-back panel is closed)
+    /// starts the offers; later checks start the offers at once.
+    /// </summary>
     public void IncomeControl()
     {
         if (IncomeManager.firstGame)
         {
             IncomeManager.firstGame = false;
+            _offersAfterWelcome = true;
             Invoke(GetIncome, 1f);
             return;
         }
+        // Until the first visit's reckoning is done (and its panel closed), offers wait for it.
+        if (!_offersAfterWelcome)
+        {
+            OfferCheck();
+        }
+    }
+
+    /// <summary>Every van waiting for a customer gets one; a rented van makes sure its rent runs.</summary>
+    public void OfferCheck()
+    {
         for (var i = 0; i < inOfferSlots.Count; i++)
         {
             inOfferSlots[i].NewOffer();
@@ -32,40 +49,30 @@ public sealed partial class ParkingManager
     /// <summary>Pays the time since the last reckoning into every van, then welcomes the player back.</summary>
     public void GetIncome()
     {
-        var prefs = World.Prefs;
-        var now = World.Services.WallClock.NowTicks;
-        var latest = now;
-        var old = prefs.GetString(Keys.OldTime, Keys.OldTimeDefault);
-        long away = 0;
+        var away = new AwayMark(World.Prefs, World.Services.WallClock, World.Services.Log).Take();
+        IncomeManager.MarkReckoned();
         long gained = 0;
-        if (old != Keys.OldTimeDefault)
+        if (away is { } time)
         {
-            if (!StoredNumbers.TryParse(old, out long oldTicks))
+            var m = (int)Math.Min(time.Ticks / TimeSpan.TicksPerMinute / 2, int.MaxValue);
+            foreach (var slot in slots)
             {
-                World.Services.Log.Warn($"Key '{Keys.OldTime}' holds '{old}', which is not a time; counted as the first visit.");
-            }
-            else
-            {
-                // A clock set back pays nothing and keeps the later mark, so no time is counted twice.
-                away = Math.Max(0L, now - oldTicks);
-                latest = Math.Max(now, oldTicks);
-                var m = (int)Math.Min(away / TimeSpan.TicksPerMinute / 2, int.MaxValue);
-                foreach (var slot in slots)
+                if (slot.isFull)
                 {
-                    if (slot.isFull)
-                    {
-                        var before = slot.incomeCoin;
-                        slot.GetIncomeMoney(m);
-                        gained += slot.incomeCoin - before;
-                    }
+                    var before = slot.incomeCoin;
+                    slot.GetIncomeMoney(m);
+                    gained += slot.incomeCoin - before;
                 }
             }
         }
-        prefs.SetString(Keys.OldTime, StoredNumbers.Format(latest));
         if (gained > 0)
         {
-            StartCoroutine(WelcomeBack(away));
+            // The offers wait for the welcome-back panel, so the player reads one thing at a time.
+            StartCoroutine(WelcomeBack(away!.Value.Ticks));
+            return;
         }
+        _offersAfterWelcome = false;
+        OfferCheck();
     }
 
     /// <summary>Shows the income panel with an estimate for <paramref name="totalMinute"/> minutes.</summary>
@@ -101,6 +108,11 @@ public sealed partial class ParkingManager
     {
         Slot.SetShown(incomePanel, false);
         Invoke(IsReady, ReadyDelay);
+        if (_offersAfterWelcome)
+        {
+            _offersAfterWelcome = false;
+            OfferCheck();
+        }
     }
 
     public void ClaimLevelUpMoney()

@@ -17,8 +17,15 @@ public sealed partial class ParkingManager
             return;
         }
         offerState = false;
-        s.SetOfferPrefValue();
         Slot.SetShown(offerPanel, false);
+        s.EndOfferDialogue();
+        if (!s.isFull)
+        {
+            // The van was sold while its offer waited: there is nothing to rent out.
+            Invoke(IsReady, ReadyDelay);
+            return;
+        }
+        s.SetOfferPrefValue();
         s.humanAnim?.SetTrigger("yes");
         World.Prefs.SetString(s.Keys.Rent, RentState.Yes);
         s.NewOffer();
@@ -38,7 +45,19 @@ public sealed partial class ParkingManager
     public void OfferResultNo()
     {
         Slot.SetShown(offerPanel, false);
-        selectSlot?.NewOffer();
+        // The refused offer is the one on show; the same customer's next offer follows.
+        var s = currentOfferSlot ?? selectSlot;
+        if (s == null)
+        {
+            Invoke(IsReady, ReadyDelay);
+            return;
+        }
+        s.EndOfferDialogue();
+        s.NewOffer();
+        if (!s.OfferUnderWay)
+        {
+            Invoke(IsReady, ReadyDelay);
+        }
     }
 
     /// <summary>Asks for a rewarded ad; <see cref="SuccessDoubleOffer"/> follows when it was watched.</summary>

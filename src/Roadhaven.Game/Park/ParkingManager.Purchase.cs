@@ -9,6 +9,7 @@ namespace Roadhaven.Game.Park;
 public sealed partial class ParkingManager
 {
     public const string WorkshopClosedText = "The workshop is not open yet";
+    public const string SlotTakenText = "This place already has a van";
     public const float MessageSeconds = 2.5f;
 
     /// <summary>A short notice over the park ("The workshop is not open yet").</summary>

@@ -16,6 +16,12 @@ public sealed partial class ParkingManager
 
     public const float SaleCountUpSeconds = 0.5f;
 
+    /// <summary>The sale confirmation's line for the money waiting in the van, paid with the sale.</summary>
+    public Roadhaven.Engine.UI.Label? sellStoredTxt;
+
+    /// <summary>"+ $120 waiting in the van".</summary>
+    public static string StoredWithSaleText(int stored) => "+ $" + StoredNumbers.Format(stored) + " waiting in the van";
+
     /// <summary>
     /// The sale value of a van: its stored value, or, for a player with at most one van and under
     /// <see cref="RescueBelowCoin"/> coins (key "coin"), the rescue value that brings the money to
@@ -48,13 +54,19 @@ public sealed partial class ParkingManager
         {
             // Nothing left to sell (the confirmation answered twice): just close.
             Slot.SetShown(sellPanel, false);
-            Invoke(IsReady, 0.2f);
+            Invoke(IsReady, ReadyDelay);
             return;
         }
 
         // The emptied slot and the money paid for it are one action: both saved, or neither.
         using var sale = World.Prefs.BeginBatch();
-        s.CancelInvoke(nameof(Slot.EarningFromRent));
+        // Every pending call of the place ends with the van: rent, a speed-up, a waiting offer, a customer.
+        var stored = s.incomeCoin;
+        s.ClearForSale();
+        if (currentOfferSlot == s)
+        {
+            currentOfferSlot = null;
+        }
         World.Destroy(deletedVan);
         if (s.van != null && s.van != deletedVan)
         {
@@ -70,6 +82,8 @@ public sealed partial class ParkingManager
         prefs.SetInt(keys.OfferValue, SlotKeys.OfferValueDefault);
         prefs.SetInt(keys.Level, SlotKeys.LevelDefault);
         prefs.SetInt(keys.LevelPrice, SlotKeys.LevelPriceDefault);
+        // The money waiting in the van is paid with the sale, so the next van here starts with none.
+        prefs.SetInt(keys.MoneyLimit, 0);
 
         s.SetOwnColliderEnabled(true);
         s.isFull = false;
@@ -86,7 +100,7 @@ public sealed partial class ParkingManager
         // The money is the player's at once, so a rent paid while the label counts up is not lost;
         // only the label counts.
         var from = coin;
-        AddCoins(s.sell);
+        AddCoins((int)Math.Min((long)s.sell + Math.Max(0, stored), int.MaxValue));
         PlayCoinLabel("BounceOnce");
         SetCoinLabel(from);
         var shown = from;
@@ -97,7 +111,7 @@ public sealed partial class ParkingManager
         }, coin, SaleCountUpSeconds).SetTarget(this);
 
         Slot.SetShown(sellPanel, false);
-        Invoke(IsReady, 0.2f);
+        Invoke(IsReady, ReadyDelay);
     }
 
     public void SellResultNo()
@@ -106,11 +120,10 @@ public sealed partial class ParkingManager
         Slot.SetShown(updatePanel, true);
     }
 
-    // An empty place shows no money, wash or repair cue for the van that has gone, and its care
-    // cycle (the only sequences a slot runs) stops, so no cue comes back on the empty place later.
+    // An empty place shows no money, wash or repair cue for the van that has gone (its care cycle
+    // stopped with the rest of its pending calls, so no cue comes back later).
     private static void ClearVanCues(Slot s)
     {
-        s.StopAllCoroutines();
         Slot.SetShown(s.moneySprite, false);
         Slot.SetShown(s.washingSprite, false);
         Slot.SetShown(s.repairSprite, false);

@@ -39,10 +39,16 @@ public sealed partial class ParkingManager : Component
     public Image? expSlider;
     public Label? playerLevelTxt;
     public int offlineValue;
+
+    /// <summary>Key "earningValue" read at start: each rent is scaled by it ÷ 10 (10, the default, changes nothing).</summary>
+    public int earningValue = Keys.EarningValueDefault;
     public Camera? cam;
     public Slot[] slots = [];
     public List<Slot> inOfferSlots = [];
     public Slot? selectSlot;
+
+    /// <summary>The empty slot the player tapped to open the buy list: the purchase goes there, whatever an offer does meanwhile.</summary>
+    public Slot? buySlot;
     public SlotGroup? selectArea;
     public Slot? currentOfferSlot;
     public GameObject? deletedVan;
@@ -127,7 +133,9 @@ public sealed partial class ParkingManager : Component
         World.TargetFrameRate = 60;
         cam = World.MainCamera;
         slots = World.FindObjectsOfType<Slot>(true);
-        offlineValue = World.Prefs.GetInt(Keys.OfflineValue, Keys.OfflineValueDefault);
+        // The upgrades only ever raise these; a store that holds less reads as the default.
+        offlineValue = Math.Max(Keys.OfflineValueDefault, World.Prefs.GetInt(Keys.OfflineValue, Keys.OfflineValueDefault));
+        earningValue = Math.Max(Keys.EarningValueDefault, World.Prefs.GetInt(Keys.EarningValue, Keys.EarningValueDefault));
         if (World.Prefs.GetInt(Keys.IlkTapFast, 0) == 1)
         {
             Slot.SetShown(Button_TaptoFast, true);
@@ -418,6 +426,7 @@ public sealed partial class ParkingManager : Component
     public void ShowBuyPanel()
     {
         busy = true;
+        buySlot = selectSlot;
         var canvas = BuyCanvas;
         if (canvas != null)
         {

@@ -14,18 +14,22 @@ public sealed partial class Slot
     public const float OfferCustomerScale = 0.38f;
     public const float OfferCustomerHeading = 141f;
 
-    /// <summary>Starts (or restarts) this slot's offer dialogue; a rented slot just makes sure rent runs.</summary>
+    /// <summary>
+    /// This slot's offer dialogue is under way: its customer is at the gate and the offer is shown or
+    /// waiting to be shown. Until it is answered, another offer check leaves it alone.
+    /// </summary>
+    public bool OfferUnderWay { get; private set; }
+
+    /// <summary>Starts this slot's offer dialogue; a rented slot just makes sure rent runs.</summary>
     public void NewOffer()
     {
         var park = Park;
-        offerCount += 1;
-        Slot.SetShown(park.OfferNoButton, offerCount != UnrefusableOffer);
-        if (human != null)
+        // An empty place gets no offer; one already being offered is not started again.
+        if (!isFull || OfferUnderWay)
         {
-            human.Transform.DOKill();
-            World.Destroy(human);
-            human = null;
+            return;
         }
+        RemoveOfferCustomer();
         var rent = World.Prefs.GetString(Keys.Rent, RentState.No);
         if (rent != RentState.Ready)
         {
@@ -35,6 +39,8 @@ public sealed partial class Slot
             }
             return;
         }
+        OfferUnderWay = true;
+        offerCount += 1;
         if (!park.offerState)
         {
             park.offerState = true;
@@ -59,8 +65,8 @@ public sealed partial class Slot
     public void ShowOffer()
     {
         var park = Park;
-        // Accepted meanwhile (a retry left over from an earlier check): nothing more to offer.
-        if (World.Prefs.GetString(Keys.Rent, RentState.No) != RentState.Ready)
+        // Sold, answered or accepted meanwhile (a retry left over from an earlier check): nothing more to offer.
+        if (!isFull || !OfferUnderWay || World.Prefs.GetString(Keys.Rent, RentState.No) != RentState.Ready)
         {
             return;
         }
@@ -87,11 +93,30 @@ public sealed partial class Slot
             park.prices.Remove(value);
             offervalue = value;
         }
+        // The third offer of a visit cannot be refused: the shared "No" follows the slot on show.
+        SetShown(park.OfferNoButton, offerCount != UnrefusableOffer);
         park.ShowOfferPanel(offervalue);
     }
 
     /// <summary>Stores the accepted rent.</summary>
     public void SetOfferPrefValue() => World.Prefs.SetInt(Keys.OfferValue, offervalue);
+
+    /// <summary>The offer on show was answered (or the van sold): the next check may start a new one.</summary>
+    internal void EndOfferDialogue()
+    {
+        OfferUnderWay = false;
+        CancelInvoke(nameof(ShowOffer));
+    }
+
+    internal void RemoveOfferCustomer()
+    {
+        if (human != null)
+        {
+            human.Transform.DOKill();
+            World.Destroy(human);
+            human = null;
+        }
+    }
 
     private void DrawPrices()
     {

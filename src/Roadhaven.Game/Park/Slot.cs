@@ -57,6 +57,9 @@ public sealed partial class Slot : Component
 
     public SlotKeys Keys => _keys ??= new SlotKeys(slotName);
 
+    /// <summary>A van stands here, or the store says one does (a van on its way back from the wash).</summary>
+    public bool HoldsVan => isFull || van != null || World.Prefs.GetString(Keys.Van, SlotKeys.EmptyVan) != SlotKeys.EmptyVan;
+
     private static ParkingManager Park => ParkingManager.Instance
         ?? throw new InvalidOperationException("A slot needs the park's ParkingManager.");
 
@@ -112,11 +115,12 @@ public sealed partial class Slot : Component
     public void EarningFromRent()
     {
         var park = Park;
-        if (park.buyVanState)
+        // An empty place never pays, whatever timer was left running.
+        if (park.buyVanState || !isFull)
         {
             return;
         }
-        var amount = isDirty || isDefective ? offervalue / 2 : offervalue;
+        var amount = RentFor(isDirty || isDefective ? offervalue / 2 : offervalue, park.earningValue);
         ShowRentPopup(amount);
         park.EarnExp(ExperienceRules.RentExp(amount));
         park.AddCoins(amount);
@@ -125,6 +129,10 @@ public sealed partial class Slot : Component
     /// <summary>The speed-up: one rent now, then the rent timer starts over.</summary>
     public void FasterRent()
     {
+        if (!isFull)
+        {
+            return;
+        }
         CancelInvoke(nameof(EarningFromRent));
         EarningFromRent();
         var period = Park.defaultRentTime;
@@ -132,17 +140,29 @@ public sealed partial class Slot : Component
     }
 
     /// <summary>Sends one walking customer out from this slot.</summary>
-    public void CreateHuman() => SpawnWalkingCustomer();
+    public void CreateHuman()
+    {
+        // The van has gone: no customer is called for the empty place.
+        if (isFull)
+        {
+            SpawnWalkingCustomer();
+        }
+    }
 
-    /// <summary>Adds <paramref name="m"/> rent periods of offline money to what the van holds, up to its limit.</summary>
+    /// <summary>
+    /// Adds <paramref name="m"/> rent periods of offline money to what the van holds, up to its limit;
+    /// the Offline upgrade ("offlineValue") multiplies both the money and the limit.
+    /// </summary>
     public void GetIncomeMoney(int m)
     {
+        var offline = Math.Max(1, Park.offlineValue);
         // Never fewer than none, and in 64 bits so a long absence cannot wrap round before the cap.
         var stored = (long)World.Prefs.GetInt(Keys.MoneyLimit, 0);
-        var total = (long)Math.Max(0, m) * offervalue + stored;
-        if (total >= moneyLimit)
+        var total = (long)Math.Max(0, m) * offervalue * offline + stored;
+        var cap = Math.Min((long)moneyLimit * offline, int.MaxValue);
+        if (total >= cap)
         {
-            total = moneyLimit;
+            total = cap;
             SetShown(moneySprite, true);
         }
         incomeCoin = (int)total;
@@ -204,6 +224,22 @@ public sealed partial class Slot : Component
         Invoke(CreateHuman, random.Range(0.5f, 2f));
         InvokeRepeating(EarningFromRent, random.Range(0f, 1f), Park.defaultRentTime);
         rentControlState = true;
+    }
+
+    /// <summary>One rent scaled by the Earning upgrade: × <paramref name="earningValue"/> ÷ 10.</summary>
+    public static int RentFor(int rent, int earningValue) =>
+        (int)Math.Clamp((long)rent * earningValue / Roadhaven.Game.State.Keys.EarningValueDefault, int.MinValue, int.MaxValue);
+
+    /// <summary>The van has been sold: every pending call of this place ends, so nothing of the van lives on.</summary>
+    internal void ClearForSale()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+        EndOfferDialogue();
+        RemoveOfferCustomer();
+        offerCount = 0;
+        rentControlState = false;
+        incomeCoin = 0;
     }
 
     internal static int LimitFor(int rent) => (int)Math.Clamp((long)rent * MoneyLimitPerRent, 0, int.MaxValue);

@@ -126,6 +126,8 @@ public sealed class UpgradePanel : Component
             return;
         }
         SetText(pm.sellValueTxt, s.sell.ToString(CultureInfo.InvariantCulture));
+        // The money waiting in the van comes with the sale; the player sees both before saying yes.
+        SetText(pm.sellStoredTxt, s.incomeCoin > 0 ? ParkingManager.StoredWithSaleText(s.incomeCoin) : "");
         pm.sellPanel?.SetActive(true);
         GameObject.SetActive(false);
     }

@@ -21,6 +21,9 @@ public static class Keys
     public const string IlkTapFast = "IlkTapFast";
     public const string OldTime = "oldTime";
     public const string OldTimeDefault = "notime";
+
+    /// <summary>Int: 1 once "oldTime" holds UTC ticks; before that it held the local time.</summary>
+    public const string OldTimeUtc = "oldTimeUtc";
     public const string AdIndex = "AdIndex";
     public const string TuoState = "tuoState";
     public const string TuoStateKriko = "tuoStatekriko";
@@ -58,7 +61,7 @@ public static class Keys
     /// <summary>Every fixed key; slot and area names must not collide with these.</summary>
     public static readonly string[] Fixed =
     [
-        Coin, PlayerLevel, Exp, ParkTutorial, BuildTutorial, Level, IlkTapFast, OldTime, AdIndex, TuoState, TuoStateKriko,
+        Coin, PlayerLevel, Exp, ParkTutorial, BuildTutorial, Level, IlkTapFast, OldTime, OldTimeUtc, AdIndex, TuoState, TuoStateKriko,
         SpeedLevel, IdleSpeedLevel, EarningLevel, OfflineLevel, SpeedPrice, IdleSpeedPrice, EarningPrice, OfflinePrice,
         SpeedValue, IdleSpeedValue, EarningValue, OfflineValue, CurrentLevel, CurrentLevelsell, CurrentSlot, SpendCoin, EarnCompleteVanExp,
     ];

@@ -20,6 +20,9 @@ public sealed partial class WashingManager
     // Two pointer positions are the same when their squared distance is below this.
     private const float SamePointSquared = 1e-10f;
 
+    private bool _brushesGrabbed;
+    private bool _fountainGrabbed;
+
     protected override void Update()
     {
         if (CarMissing)
@@ -42,20 +45,34 @@ public sealed partial class WashingManager
         var pointer = new Vector3(input.PointerPosition, 0f);
         if (pressed)
         {
-            if (moveBrush)
-            {
-                HideStageHints();
-                distance = GrabOffset(r1, pointer);
-                distance2 = GrabOffset(r2, pointer);
-            }
-            else if (moveFountain)
-            {
-                HideStageHints();
-                distance = GrabOffset(fountain, pointer);
-            }
+            _brushesGrabbed = false;
+            _fountainGrabbed = false;
+        }
+        // A tool that is not draggable now lets go; it takes a fresh grip when it becomes draggable.
+        _brushesGrabbed &= moveBrush;
+        _fountainGrabbed &= moveFountain;
+        if (!input.WorldPointerHeld)
+        {
             return;
         }
-        if (!input.WorldPointerHeld)
+        // The grab offsets are taken when dragging starts: at the press, or later in the same press
+        // once the tool can be dragged, so the tools never jump to an old grip.
+        if (moveBrush && !_brushesGrabbed)
+        {
+            HideStageHints();
+            distance = GrabOffset(r1, pointer);
+            distance2 = GrabOffset(r2, pointer);
+            _brushesGrabbed = true;
+            return;
+        }
+        if (moveFountain && !moveBrush && !_fountainGrabbed)
+        {
+            HideStageHints();
+            distance = GrabOffset(fountain, pointer);
+            _fountainGrabbed = true;
+            return;
+        }
+        if (pressed)
         {
             return;
         }

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Engine.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Engine.Tests.Storage;
 

@@ -4,6 +4,7 @@ using System.Text;
 using Microsoft.Data.Sqlite;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Engine.Tests.Storage;
 

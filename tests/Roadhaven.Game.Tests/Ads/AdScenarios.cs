@@ -1,6 +1,7 @@
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.Ads;
 using Roadhaven.Game.Tests.Scenarios;
 

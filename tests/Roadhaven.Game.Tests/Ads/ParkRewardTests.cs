@@ -1,6 +1,7 @@
 using Roadhaven.Content;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;

@@ -1,5 +1,6 @@
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 
 namespace Roadhaven.Game.Tests.Ads;
 

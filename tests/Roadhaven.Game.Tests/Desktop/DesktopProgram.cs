@@ -12,8 +12,8 @@ public static class DesktopProgram
 
     public static string RepoRoot { get; } = FindRoot();
 
-    /// <summary>The built program, for a test that starts it and keeps it running.</summary>
-    public static string ProgramDll => Dll.Value;
+    /// <summary>The built program's assembly (built on first use).</summary>
+    public static string DllPath => Dll.Value;
 
     public static string Configuration =>
         AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}", StringComparison.Ordinal) ? "Release" : "Debug";

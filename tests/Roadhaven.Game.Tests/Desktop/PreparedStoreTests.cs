@@ -2,6 +2,7 @@ using Roadhaven.Content.Autoplay;
 using Roadhaven.Desktop.Modes;
 using Roadhaven.Desktop.Storage;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Tests.Desktop;

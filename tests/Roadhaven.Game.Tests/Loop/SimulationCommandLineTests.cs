@@ -19,11 +19,11 @@ public sealed class SimulationCommandLineTests : IDisposable
         Assert.Contains("minute     coins  level  vans  areas  rent/min", run.StdOut);
         Assert.Contains("Level  2 reached after", run.StdOut);
         var lines = File.ReadAllLines(csv);
-        Assert.Equal("minute,coins,level,vans,areas,rent_per_minute", lines[0]);
-        Assert.Equal(["0", "5500", "1", "0", "1", "0"], lines[1].Split(','));
+        Assert.Equal("balance,seed,minute,coins,level,vans,areas,rent_per_minute", lines[0]);
+        Assert.Equal(["shipped", "2", "0", "5500", "1", "0", "1", "0"], lines[1].Split(','));
         Assert.Equal(5, lines.Length);
-        Assert.StartsWith("3,", lines[^1]);
-        Assert.NotEqual("0", lines[^1].Split(',')[3]);
+        Assert.StartsWith("shipped,2,3,", lines[^1]);
+        Assert.NotEqual("0", lines[^1].Split(',')[5]);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using Roadhaven.Content.Autoplay;
 using Roadhaven.Content.Data;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Game.Ads;
 using Roadhaven.Game.Build;

@@ -144,4 +144,26 @@ public class VanBlueprintTests
         }
         return -1;
     }
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void A_parked_van_is_its_outside_in_one_mesh_and_coarser_far_away(int index)
+    {
+        var model = VanCatalog.Default[index];
+        var world = new World(new WorldServices());
+
+        var full = VanModels.Build(world, model);
+        var parked = VanModels.BuildForPark(world, model);
+
+        var whole = full.GetComponentsInChildren<MeshRenderer>().Sum(r => r.Mesh!.TriangleCount);
+        var body = parked.GetComponent<MeshRenderer>()!;
+        Assert.Single(parked.GetComponentsInChildren<MeshRenderer>());
+        Assert.True(body.Mesh!.TriangleCount * 2 < whole, $"park {body.Mesh.TriangleCount} of {whole}");
+        Assert.True(body.FarMesh!.TriangleCount < body.Mesh.TriangleCount);
+        Assert.Equal(VanModels.FarDistance, body.FarDistance);
+        var (min, max) = VanBlueprint.Bounds(VanBlueprint.Parts(model));
+        Assert.InRange(body.Mesh.BoundsMax.Y, max.Y - 0.3f, max.Y + 0.01f);
+        Assert.InRange(body.Mesh.BoundsMin.Z, min.Z - 0.01f, min.Z + 0.3f);
+        Assert.InRange(body.Mesh.BoundsMax.Z, max.Z - 0.3f, max.Z + 0.01f);
+    }
 }

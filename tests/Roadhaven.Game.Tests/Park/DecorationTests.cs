@@ -81,10 +81,10 @@ public class DecorationTests
     }
 
     [Fact]
-    public void A_car_authored_to_start_past_its_last_waypoint_is_named_in_the_error()
+    public void A_car_authored_to_start_past_its_last_waypoint_stays_put_and_is_named_once_in_the_log()
     {
         var w = new Scenario();
-        w.Build(world =>
+        var car = w.Build(world =>
         {
             var go = world.CreateObject("LostCar");
             var c = go.AddComponent<CarScript>();
@@ -93,9 +93,10 @@ public class DecorationTests
             return c;
         });
 
-        var error = Assert.Throws<InvalidOperationException>(() => w.Frames());
+        w.Seconds(2f);
 
-        Assert.Contains("LostCar", error.Message);
+        Assert.Equal(System.Numerics.Vector3.Zero, car.Transform.Position);
+        Assert.Single(w.Log.Lines, l => l.Contains("LostCar"));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public sealed class ParkIncomeTests
     }
 
     [Fact]
-    public void A_clock_set_back_before_the_last_reckoning_keeps_the_vans_money_and_the_later_mark()
+    public void A_clock_set_back_before_the_last_reckoning_keeps_the_vans_money_and_brings_the_mark_back_to_now()
     {
         var later = StoredNumbers.Format(Scenario.Noon + TimeSpan.FromHours(5).Ticks);
         var park = AwayFor(TimeSpan.Zero, 5, stored: 200, oldTime: later);
@@ -73,7 +73,7 @@ public sealed class ParkIncomeTests
         var slot = park.Slot("SeasideRow1");
         Assert.Equal(200, slot.incomeCoin);
         Assert.Equal(200, park.Prefs.GetInt(slot.Keys.MoneyLimit));
-        Assert.Equal(later, park.Prefs.GetString(Keys.OldTime));
+        Assert.Equal(StoredNumbers.Format(Scenario.Noon), park.Prefs.GetString(Keys.OldTime));
     }
 
     [Fact]

@@ -24,16 +24,18 @@ public sealed class ParkOfferTests
     }
 
     [Fact]
-    public void The_first_park_visit_of_a_run_reckons_income_and_makes_no_offer()
+    public void The_first_park_visit_of_a_run_reckons_income_then_makes_the_offer()
     {
         var park = ParkScenario.Open(p =>
         {
             p.SetInt(Keys.ParkTutorial, 1);
             ParkScenario.ReadyVan(p, "SeasideRow1");
         });
-        park.Seconds(3f);
+        park.Seconds(1.4f);
         Assert.False(park.Shown("OfferPanel"));
+        park.Seconds(1.6f);
         Assert.True(park.Prefs.HasKey(Keys.OldTime));
+        Assert.True(park.Shown("OfferPanel"));
     }
 
     [Fact]

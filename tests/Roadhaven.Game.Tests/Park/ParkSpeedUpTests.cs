@@ -52,6 +52,10 @@ public sealed class ParkSpeedUpTests
         });
         park.Seconds(2f);
         var pm = park.Park;
+        // The waiting van's customer comes first: the speed-up waits while its offer is on screen.
+        park.Host.ClickButton("OfferYesButton");
+        park.Seconds(0.3f);
+        var secondRent = park.Slot("SeasideRow2").offervalue;
         foreach (var name in new[] { "SeasideRow1", "SeasideRow2" })
         {
             var s = park.Slot(name);
@@ -63,6 +67,6 @@ public sealed class ParkSpeedUpTests
         var before = pm.coin;
         park.Host.ClickButton("Button_TaptoFast");
         park.Seconds(1.05f);
-        Assert.Equal(before + 20 + 1, pm.coin);
+        Assert.Equal(before + 20 + secondRent, pm.coin);
     }
 }

@@ -104,11 +104,12 @@ public class SellingTests
     }
 
     [Fact]
-    public void A_sold_slot_shows_no_cues_of_its_van_and_its_stored_money_waits_for_the_next_van()
+    public void A_sold_slot_shows_no_cues_of_its_van_and_its_stored_money_is_paid_with_the_sale()
     {
         var park = ParkScenario.WithVans(3000, (0, 700), (1, 300));
         var slot = park.Slots[0];
         park.Prefs.SetInt(slot.Keys.MoneyLimit, 40);
+        slot.incomeCoin = 40;
         slot.washingSprite!.SetActive(true);
         slot.moneySprite!.SetActive(true);
 
@@ -116,8 +117,8 @@ public class SellingTests
         park.Host.ClickButton("SellButton");
         park.Host.ClickButton("SellYes");
 
-        Assert.Equal(3700, park.Park.coin);
-        Assert.Equal(40, park.Prefs.GetInt(slot.Keys.MoneyLimit, 0));
+        Assert.Equal(3740, park.Park.coin);
+        Assert.Equal(0, park.Prefs.GetInt(slot.Keys.MoneyLimit, 0));
         Assert.False(slot.washingSprite.ActiveSelf);
         Assert.False(slot.moneySprite.ActiveSelf);
 

@@ -1,5 +1,6 @@
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Game.State;
 
 namespace Roadhaven.Game.Tests.Park;

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Engine.UI;
 
 namespace Roadhaven.Game.Tests.Scenarios;

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 using Roadhaven.StoreCrashChild;

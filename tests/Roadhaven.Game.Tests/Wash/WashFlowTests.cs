@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Wash;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Roadhaven.Content;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.SimulatedAds;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
 using Roadhaven.Game.Wash;

@@ -50,6 +50,22 @@ public sealed class WorkshopUpgradeTests
     }
 
     [Fact]
+    public void The_earning_and_offline_buttons_say_what_their_next_level_gives()
+    {
+        var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopScenario.Price + 1000));
+        w.WaitForArrival();
+        Assert.Equal("Rent ×1.1", w.Player.earningGainTxt!.Text);
+        Assert.Equal("Offline ×2", w.Player.offlineGainTxt!.Text);
+
+        w.Player.UpgradeEarning();
+        w.Player.UpgradeOffline();
+
+        Assert.Equal(11, w.Prefs.GetInt(Keys.EarningValue, 0));
+        Assert.Equal("Rent ×1.2", w.Player.earningGainTxt!.Text);
+        Assert.Equal("Offline ×3", w.Player.offlineGainTxt!.Text);
+    }
+
+    [Fact]
     public void A_speed_purchase_stores_its_step_and_shows_the_pop_up_from_the_pool()
     {
         var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.SpeedLevel, 2));

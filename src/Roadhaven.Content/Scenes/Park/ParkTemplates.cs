@@ -40,7 +40,7 @@ public static class ParkTemplates
         collider.Size = body.BoundsSize;
         collider.Center = body.BoundsCenter;
         root.AddComponent<Animator>();
-        VanModels.Build(world, model, root.Transform);
+        VanModels.BuildForPark(world, model, root.Transform);
         PropModels.VanShell(world, model, root.Transform).AddComponent<Kabuk>();
         return root;
     }

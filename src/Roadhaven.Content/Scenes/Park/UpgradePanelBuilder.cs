@@ -112,6 +112,7 @@ public static class UpgradePanelBuilder
         var valueRow = UiKit.Rect(world, "SellValue", card, UiKit.Top, new Vector2(0f, 380f), new Vector2(560f, 140f)).GameObject;
         UiKit.Icon(world, "SellCoin", valueRow.Transform, UiKit.Left, new Vector2(80f, 0f), 110f, "coin", White);
         pm.sellValueTxt = UiKit.Text(world, "SellValueTxt", valueRow.Transform, UiKit.Middle, new Vector2(60f, 0f), new Vector2(400f, 130f), "", 88f, Ink);
+        pm.sellStoredTxt = UiKit.Text(world, "SellStoredTxt", card, UiKit.Top, new Vector2(0f, 490f), new Vector2(720f, 70f), "", 42f, SoftInk);
 
         var yes = BigButton(world, card, "SellYes", new Vector2(340f, 150f), new Vector2(0.5f, 0f), new Vector2(-190f, 620f), Green);
         UiKit.Text(world, "SellYesTxt", yes.Face.Transform, UiKit.Middle, Vector2.Zero, new Vector2(300f, 110f), "YES", 60f, White).Outline = true;

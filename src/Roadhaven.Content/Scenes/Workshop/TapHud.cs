@@ -37,10 +37,11 @@ public static class TapHud
 
         var row = Rect(world, "Upgrades", canvas.Transform, Bottom, new(0f, UpgradeRowY), new(1040f, CardSize.Y)).GameObject;
         player.upgButton = row;
-        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, CardX[0], player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt);
-        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, CardX[1], player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt);
-        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, CardX[2], player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt);
-        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), CardX[3], player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt);
+        player.speedObj = Upgrade(world, row, "Speed", "speed", Blue, CardX[0], player.SpeedButtonDown, player.SpeedButtonUp, out player.speedLevelTxt, out player.speedPriceTxt, out _);
+        player.idleSpeedObj = Upgrade(world, row, "IdleSpeed", "speed", Orange, CardX[1], player.IdleSpeedButtonDown, player.IdleSpeedButtonUp, out player.idleSpeedLevelTxt, out player.idleSpeedPriceTxt, out _);
+        // Earning and Offline say what their next level gives where the others show their name.
+        player.earningObj = Upgrade(world, row, "Earning", "coin", Green, CardX[2], player.EarningButtonDown, player.EarningButtonUp, out player.earningLevelTxt, out player.earningPriceTxt, out player.earningGainTxt);
+        player.incomeObj = Upgrade(world, row, "Offline", "star", Color.FromHex("#A68BE0"), CardX[3], player.OfflineButtonDown, player.OfflineButtonUp, out player.offlineLevelTxt, out player.offlinePriceTxt, out player.offlineGainTxt);
         // The pace upgrades appear when the workshop teaches them.
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
@@ -72,7 +73,7 @@ public static class TapHud
     }
 
     private static GameObject Upgrade(World world, GameObject row, string name, string sprite, Color color, float x,
-        Action down, Action up, out Label? levelText, out Label? priceText)
+        Action down, Action up, out Label? levelText, out Label? priceText, out Label? nameText)
     {
         var image = Image(world, name + "Button", row.Transform, Middle, new(x, 0f), CardSize, color, 40f);
         var card = image.GameObject;
@@ -83,7 +84,7 @@ public static class TapHud
         trigger.OnPointerUp(up);
         Icon(world, name + "Icon", card.Transform, Top, new(0f, 46f), 68f, sprite, Color.White);
         // Two lines of room, so "Idle Speed" wraps instead of shrinking below the small-print size.
-        Text(world, name + "Name", card.Transform, Top, new(0f, 126f), new(190f, 88f), Title(name), 36f, Color.White, outline: true);
+        nameText = Text(world, name + "Name", card.Transform, Top, new(0f, 126f), new(190f, 88f), Title(name), 36f, Color.White, outline: true);
         levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 194f), new(190f, 48f), "Lv 1", 40f, Color.White, outline: true);
         var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -32f), new(184f, 54f), new Color(1f, 1f, 1f, 0.92f), 27f, takesPointer: false).Transform;
         Image(world, name + "PriceCoin", price, Left, new(28f, 0f), new(40f, 40f), Coin, 20f, "coin", takesPointer: false);

@@ -20,25 +20,23 @@ public sealed class CarScript : Component
     public float lastCheck;
     public int index;
 
+    private bool _stopped;
+
     // One tween drives every leg: restarted toward the next point, never made anew.
     private ValueTween<Vector3>? _leg;
 
     protected override void Start()
     {
-        if (ways.Length == 0)
+        if (ways.Length == 0 || !CanDriveTo(index))
         {
             return;
-        }
-        if ((uint)index >= (uint)ways.Length)
-        {
-            throw new InvalidOperationException($"'{GameObject.Path}': CarScript.index {index} is outside its {ways.Length} waypoints.");
         }
         DriveTo(index);
     }
 
     protected override void Update()
     {
-        if (World.Time.Time <= lastCheck + 0.5f || ways.Length == 0)
+        if (_stopped || World.Time.Time <= lastCheck + 0.5f || ways.Length == 0 || !CanDriveTo(index))
         {
             return;
         }
@@ -48,6 +46,10 @@ public sealed class CarScript : Component
             return;
         }
         var next = (index + 1) % ways.Length;
+        if (!CanDriveTo(next))
+        {
+            return;
+        }
         if (ways[next] == target)
         {
             // A one-point loop has nowhere further to go: stay put instead of restarting a leg each frame.
@@ -55,6 +57,23 @@ public sealed class CarScript : Component
         }
         index = next;
         DriveTo(index);
+    }
+
+    // A decoration with a bad point stops where it is and says so once; the park goes on.
+    private bool CanDriveTo(int i)
+    {
+        if (_stopped)
+        {
+            return false;
+        }
+        if ((uint)i < (uint)ways.Length && ways[i] != null)
+        {
+            return true;
+        }
+        _stopped = true;
+        Transform.DOKill();
+        World.Services.Log.Warn($"'{GameObject.Path}': waypoint {i} of its {ways.Length} is missing; the car stops.");
+        return false;
     }
 
     private void DriveTo(int i)

@@ -1,4 +1,6 @@
-namespace Roadhaven.Engine.Services;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Engine.Testing;
 
 /// <summary>Haptics that only remember the pulses, for tests and the headless host.</summary>
 public sealed class RecordingHaptics : IHaptics

@@ -1,6 +1,7 @@
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Services;
 
-namespace Roadhaven.Engine.Services;
+namespace Roadhaven.Engine.SimulatedAds;
 
 /// <summary>
 /// An ad network for the desktop and tests: loads succeed at <see cref="FillRate"/> after

@@ -1,4 +1,6 @@
-namespace Roadhaven.Engine.Services;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Engine.Testing;
 
 /// <summary>A log that keeps its lines; tests read them.</summary>
 public sealed class MemoryLog : ILog

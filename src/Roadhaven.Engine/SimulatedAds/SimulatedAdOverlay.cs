@@ -4,11 +4,15 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 
-namespace Roadhaven.Engine.Services;
+using Roadhaven.Engine.Services;
+
+namespace Roadhaven.Engine.SimulatedAds;
 
 /// <summary>
-/// The simulated network's full-window ad: a dark backdrop that takes every press, a made-up ad card,
-/// a countdown pill and a close button, on a canvas above everything. It survives scene loads.
+/// The simulated network's full-window ad: a dark backdrop that takes every press, a made-up ad card
+/// (the next of a few creatives each time), a countdown pill and a close button, on a canvas above
+/// everything. The close button is the only button: the card's offer is a printed coupon, not a
+/// control. It survives scene loads.
 /// </summary>
 internal sealed class SimulatedAdOverlay
 {
@@ -21,6 +25,17 @@ internal sealed class SimulatedAdOverlay
     private readonly Label _kind;
     private readonly Label _countdown;
     private readonly Image _countdownPill;
+    private readonly Image _sky;
+    private readonly Image _sun;
+    private readonly Image _sea;
+    private readonly Image[] _waves = new Image[3];
+    private readonly Image _sand;
+    private readonly Image _board;
+    private readonly Label _headline;
+    private readonly Label _line;
+    private readonly Label _offer;
+    private readonly Image[] _offerRules = new Image[2];
+    private int _creative = -1;
     private AdFormat _format;
     private int _shownSecond = -1;
     private bool _shownComplete;
@@ -37,7 +52,40 @@ internal sealed class SimulatedAdOverlay
         _kind = AddLabel(_root, "AdKind", "Advertisement", 40f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(700f, 60f));
         _kind.Color = new Color(1f, 1f, 1f, 0.7f);
 
-        BuildCard(world);
+        var card = Element(world, _root, "AdCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1380f));
+        var cardImage = card.AddComponent<Image>();
+        cardImage.Color = Color.White;
+        cardImage.CornerRadius = 40f;
+        cardImage.DropShadow = true;
+
+        // A beach picture made of flat shapes: sky, sun, sea with stripes, sand, a board.
+        var art = Element(world, card, "AdArt", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(840f, 760f));
+        _sky = art.AddComponent<Image>();
+        _sky.CornerRadius = 30f;
+        _sun = Shape(world, art, "AdSun", new Vector2(0.78f, 0.22f), new Vector2(190f, 190f), "circle");
+        _sea = Shape(world, art, "AdSea", new Vector2(0.5f, 0.68f), new Vector2(840f, 210f), "");
+        for (var i = 0; i < _waves.Length; i++)
+        {
+            _waves[i] = Shape(world, art, "AdWave" + i, new Vector2(0.22f + i * 0.28f, 0.62f + (i % 2) * 0.07f), new Vector2(150f, 14f), "");
+            _waves[i].CornerRadius = 7f;
+        }
+        _sand = Shape(world, art, "AdSand", new Vector2(0.5f, 0.91f), new Vector2(840f, 140f), "");
+        _sand.CornerRadius = 30f;
+        _board = Shape(world, art, "AdBoard", new Vector2(0.3f, 0.8f), new Vector2(300f, 56f), "");
+        _board.CornerRadius = 28f;
+
+        AddLabel(card, "AdBadge", "Ad", 36f, new Vector2(0f, 0f), new Vector2(90f, 70f), new Vector2(110f, 60f)).Color = new Color(0.45f, 0.5f, 0.58f);
+        _headline = AddLabel(card, "AdHeadline", "", 68f, new Vector2(0.5f, 0f), new Vector2(0f, 900f), new Vector2(840f, 90f));
+        _headline.Color = Color.FromHex("#2E3A4A");
+        _line = AddLabel(card, "AdLine", "", 44f, new Vector2(0.5f, 0f), new Vector2(0f, 990f), new Vector2(840f, 70f));
+        _line.Color = new Color(0.35f, 0.4f, 0.48f);
+
+        // Printed on the card as a coloured tagline between two rules, with nothing raised or
+        // filled, so it reads as words and not as a control.
+        var offer = Element(world, card, "AdOffer", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(720f, 120f));
+        _offer = AddLabel(offer, "AdOfferText", "", 50f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 100f));
+        _offerRules[0] = Shape(world, offer, "AdOfferRuleTop", new Vector2(0.5f, 0f), new Vector2(520f, 4f), "");
+        _offerRules[1] = Shape(world, offer, "AdOfferRuleBottom", new Vector2(0.5f, 1f), new Vector2(520f, 4f), "");
 
         var pill = Element(world, _root, "AdCountdown", new Vector2(0f, 0f), new Vector2(240f, 90f), new Vector2(380f, 90f));
         _countdownPill = pill.AddComponent<Image>();
@@ -64,6 +112,8 @@ internal sealed class SimulatedAdOverlay
         _shownSecond = -1;
         _shownComplete = false;
         _kind.Text = format == AdFormat.Rewarded ? "Rewarded video" : "Advertisement";
+        _creative = (_creative + 1) % SimulatedAdCreative.All.Count;
+        Paint(SimulatedAdCreative.All[_creative]);
         // A rewarded ad can be left at any time (losing the reward); an interstitial only at its end.
         _closeButton.SetActive(format == AdFormat.Rewarded);
         _root.SetActive(true);
@@ -81,14 +131,39 @@ internal sealed class SimulatedAdOverlay
         _shownComplete = complete;
         if (complete)
         {
-            _countdown.Text = _format == AdFormat.Rewarded ? "Reward earned!" : "Thanks!";
+            // A plain interstitial has nothing to say at its end: the close button is enough.
+            _countdownPill.GameObject.SetActive(_format == AdFormat.Rewarded);
+            _countdown.Text = "Reward earned!";
             _countdownPill.Color = new Color(0.2f, 0.68f, 0.35f, 0.95f);
             _closeButton.SetActive(true);
             return;
         }
+        _countdownPill.GameObject.SetActive(true);
         var n = second.ToString(CultureInfo.InvariantCulture);
         _countdown.Text = _format == AdFormat.Rewarded ? "Reward in " + n + " s" : "Ad ends in " + n;
         _countdownPill.Color = new Color(0f, 0f, 0f, 0.55f);
+    }
+
+    private void Paint(SimulatedAdCreative ad)
+    {
+        _sky.Color = ad.Sky;
+        _sun.Color = ad.Sun;
+        _sea.Color = ad.Sea;
+        foreach (var wave in _waves)
+        {
+            wave.Color = ad.Wave;
+        }
+        _sand.Color = ad.Sand;
+        _board.Color = ad.Board;
+        _headline.Text = ad.Headline;
+        _line.Text = ad.Line;
+        _offer.Text = ad.Offer;
+        var ink = Color.Lerp(ad.Sea, new Color(0f, 0f, 0f), 0.35f);
+        _offer.Color = ink;
+        foreach (var rule in _offerRules)
+        {
+            rule.Color = ink.WithAlpha(0.35f);
+        }
     }
 
     public void Hide()
@@ -99,47 +174,10 @@ internal sealed class SimulatedAdOverlay
         }
     }
 
-    private void BuildCard(World world)
-    {
-        var card = Element(world, _root, "AdCard", new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(920f, 1380f));
-        var cardImage = card.AddComponent<Image>();
-        cardImage.Color = Color.White;
-        cardImage.CornerRadius = 40f;
-        cardImage.DropShadow = true;
-
-        // A beach picture made of flat shapes: sky, sun, sea with stripes, sand.
-        var art = Element(world, card, "AdArt", new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(840f, 760f));
-        var sky = art.AddComponent<Image>();
-        sky.Color = Color.FromHex("#BFE6FF");
-        sky.CornerRadius = 30f;
-        Shape(world, art, "AdSun", new Vector2(0.78f, 0.22f), new Vector2(190f, 190f), Color.FromHex("#FFD86B"), "circle");
-        Shape(world, art, "AdSea", new Vector2(0.5f, 0.68f), new Vector2(840f, 210f), Color.FromHex("#4FB6E3"), "");
-        for (var i = 0; i < 3; i++)
-        {
-            Shape(world, art, "AdWave" + i, new Vector2(0.22f + i * 0.28f, 0.62f + (i % 2) * 0.07f), new Vector2(150f, 14f), Color.FromHex("#8FD3F1"), "").CornerRadius = 7f;
-        }
-        var sand = Shape(world, art, "AdSand", new Vector2(0.5f, 0.91f), new Vector2(840f, 140f), Color.FromHex("#F2D9A0"), "");
-        sand.CornerRadius = 30f;
-        var board = Shape(world, art, "AdBoard", new Vector2(0.3f, 0.8f), new Vector2(300f, 56f), Color.FromHex("#FF8A73"), "");
-        board.CornerRadius = 28f;
-
-        AddLabel(card, "AdBadge", "Ad", 36f, new Vector2(0f, 0f), new Vector2(90f, 70f), new Vector2(110f, 60f)).Color = new Color(0.45f, 0.5f, 0.58f);
-        AddLabel(card, "AdHeadline", "Coral Cove Surf School", 68f, new Vector2(0.5f, 0f), new Vector2(0f, 900f), new Vector2(840f, 90f)).Color = Color.FromHex("#2E3A4A");
-        AddLabel(card, "AdLine", "Your first lesson is on us. Book today!", 44f, new Vector2(0.5f, 0f), new Vector2(0f, 990f), new Vector2(840f, 70f)).Color = new Color(0.35f, 0.4f, 0.48f);
-
-        var cta = Element(world, card, "AdCallToAction", new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(560f, 140f));
-        var ctaImage = cta.AddComponent<Image>();
-        ctaImage.Color = Color.FromHex("#3CB371");
-        ctaImage.CornerRadius = 70f;
-        ctaImage.BottomEdge = true;
-        AddLabel(cta, "AdCallToActionText", "Book now", 56f, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(520f, 110f));
-    }
-
-    private static Image Shape(World world, GameObject parent, string name, Vector2 anchor, Vector2 size, Color color, string sprite)
+    private static Image Shape(World world, GameObject parent, string name, Vector2 anchor, Vector2 size, string sprite)
     {
         var go = Element(world, parent, name, anchor, Vector2.Zero, size);
         var image = go.AddComponent<Image>();
-        image.Color = color;
         image.Sprite = sprite;
         image.RaycastTarget = false;
         return image;
