@@ -76,6 +76,40 @@ public class UiPointerTests
         }
     }
 
+    [Fact]
+    public void Clicks_shorter_than_a_frame_are_queued_and_each_is_a_press_then_a_release_on_the_button()
+    {
+        var on = new Vector2(540f, 960f);
+        var away = new Vector2(20f, 20f);
+        // A double click between two frames; the pointer has since moved off the button and is up.
+        _world.Input.QueuePointer(on, true);
+        _world.Input.QueuePointer(on, false);
+        _world.Input.QueuePointer(on, true);
+        _world.Input.QueuePointer(on, false);
+
+        Frame(away, false);
+        Assert.True(_world.Input.PointerPressed);
+        Assert.Equal(on, _world.Input.PointerPosition);
+        Assert.False(_world.Input.WorldPointerPressed);
+        Frame(away, false);
+        Assert.Equal(1, _clicks);
+        Frame(away, false);
+        Frame(away, false);
+        Assert.Equal(2, _clicks);
+        Assert.Equal(0, _world.Input.QueuedPointerChanges);
+
+        // Drained, the pointer is as the host feeds it again.
+        Frame(away, false);
+        Assert.Equal(away, _world.Input.PointerPosition);
+        Assert.False(_world.Input.PointerReleased);
+    }
+
+    private void Frame(Vector2 at, bool down)
+    {
+        _world.Input.FeedPointer(at, down);
+        _world.Tick(0.1f);
+    }
+
     private void Press(Vector2 at)
     {
         _world.Input.FeedPointer(at, true);

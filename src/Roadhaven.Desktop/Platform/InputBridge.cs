@@ -6,7 +6,9 @@ namespace Roadhaven.Desktop.Platform;
 
 /// <summary>
 /// The mouse (or the first touch) becomes the engine's finger in viewport pixels; keys the game may
-/// read are forwarded by name; the arrow keys and WASD feed the joystick axes while held.
+/// read are forwarded by name; the arrow keys and WASD feed the joystick axes while held. Each press
+/// and release of the mouse is queued as it happened (<see cref="MouseButtonEvents"/>), so a click
+/// shorter than a frame still reaches the game at any frame rate.
 /// </summary>
 public sealed class InputBridge
 {
@@ -15,6 +17,7 @@ public sealed class InputBridge
     private float _vertical;
     private Vector2? _scriptedAt;
     private bool _scriptedDown;
+    private bool _triedEvents;
 
     /// <summary>For the next poll only, a scripted finger (viewport pixels) stands in for the mouse.</summary>
     public void Script(Vector2 at, bool down)
@@ -35,13 +38,27 @@ public sealed class InputBridge
         }
         var wheel = Raylib.GetMouseWheelMove();
         var input = world.Input;
+        if (!_triedEvents)
+        {
+            _triedEvents = true;
+            MouseButtonEvents.TryInstall();
+        }
         if (_scriptedAt is { } at)
         {
             _scriptedAt = null;
+            DropQueuedClicks(input);
             input.FeedPointer(at, _scriptedDown);
         }
         else
         {
+            if (pointerBlocked)
+            {
+                DropQueuedClicks(input);
+            }
+            while (MouseButtonEvents.TryTake(out var clickAt, out var clickDown))
+            {
+                input.QueuePointer(window.ToViewport(clickAt), clickDown);
+            }
             input.FeedPointer(window.ToViewport(position), down, wheel, overlay: pointerBlocked);
         }
         for (var i = 0; i < Forwarded.Length; i++)
@@ -53,6 +70,13 @@ public sealed class InputBridge
         }
         Axis(world, "Horizontal", ref _horizontal, Held(KeyboardKey.Right, KeyboardKey.D) - Held(KeyboardKey.Left, KeyboardKey.A));
         Axis(world, "Vertical", ref _vertical, Held(KeyboardKey.Up, KeyboardKey.W) - Held(KeyboardKey.Down, KeyboardKey.S));
+    }
+
+    // Clicks meant for a desktop menu, or made while a script drives the finger, are not the game's.
+    private static void DropQueuedClicks(Engine.Input.InputState input)
+    {
+        MouseButtonEvents.Clear();
+        input.ClearQueuedPointer();
     }
 
     // Only changes are sent, so an on-screen joystick that sets the axes itself is not overwritten.

@@ -9,6 +9,11 @@ namespace Roadhaven.Engine.Core;
 public sealed class GameObject
 {
     private readonly List<Component> _components = [];
+
+    // Components added while this object's own list is being walked (an OnEnable, Awake or OnDestroy
+    // that adds one): they wake at once but join the list when the walk is over.
+    private readonly List<Component> _joining = [];
+    private int _walks;
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     private string _name;
@@ -55,6 +60,7 @@ public sealed class GameObject
 
     internal bool ListedAsRoot { get; set; }
 
+    /// <summary>The components; one added during a walk of this list joins it when the walk ends.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     public bool CompareTag(string tag) => Tag == tag;
@@ -68,22 +74,12 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} already belongs to '{component.GameObject.Name}'.");
         }
         component.GameObject = this;
-        _components.Add(component);
+        (_walks > 0 ? _joining : _components).Add(component);
         World.Register(component);
         return component;
     }
 
-    public T? GetComponent<T>() where T : class
-    {
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.Destroyed)
-            {
-                return t;
-            }
-        }
-        return null;
-    }
+    public T? GetComponent<T>() where T : class => Find<T>(_components) ?? (_joining.Count > 0 ? Find<T>(_joining) : null);
 
     public bool TryGetComponent<T>(out T component) where T : class
     {
@@ -97,13 +93,8 @@ public sealed class GameObject
     public T[] GetComponents<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.Destroyed)
-            {
-                list.Add(t);
-            }
-        }
+        Collect(_components, list);
+        Collect(_joining, list);
         return [.. list];
     }
 
@@ -143,13 +134,8 @@ public sealed class GameObject
         {
             return;
         }
-        foreach (var c in _components)
-        {
-            if (c is T t && !c.Destroyed)
-            {
-                into.Add(t);
-            }
-        }
+        Collect(_components, into);
+        Collect(_joining, into);
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -196,7 +182,33 @@ public sealed class GameObject
 
     internal void OnParentChanged() => RefreshActive();
 
-    internal void RemoveComponent(Component c) => _components.Remove(c);
+    /// <summary>
+    /// Calls <paramref name="visit"/> on each component; components added meanwhile join after the walk.
+    /// True when some joined.
+    /// </summary>
+    internal bool WalkComponents(Action<Component> visit)
+    {
+        var joined = false;
+        _walks++;
+        try
+        {
+            for (var i = 0; i < _components.Count; i++)
+            {
+                visit(_components[i]);
+            }
+        }
+        finally
+        {
+            _walks--;
+            if (_walks == 0 && _joining.Count > 0)
+            {
+                _components.AddRange(_joining);
+                _joining.Clear();
+                joined = true;
+            }
+        }
+        return joined;
+    }
 
     private void RefreshActive()
     {
@@ -205,10 +217,7 @@ public sealed class GameObject
         if (now != _activeInHierarchy)
         {
             _activeInHierarchy = now;
-            foreach (var c in _components)
-            {
-                World.RefreshEnabled(c);
-            }
+            WalkComponents(World.RefreshEnabledAction);
         }
         var children = Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -218,4 +227,27 @@ public sealed class GameObject
     }
 
     public override string ToString() => Path;
+
+    private static T? Find<T>(List<Component> components) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].Destroyed)
+            {
+                return t;
+            }
+        }
+        return null;
+    }
+
+    private static void Collect<T>(List<Component> components, List<T> into) where T : class
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is T t && !components[i].Destroyed)
+            {
+                into.Add(t);
+            }
+        }
+    }
 }

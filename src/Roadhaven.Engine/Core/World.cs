@@ -27,11 +27,15 @@ public sealed class World
     private readonly Dictionary<Type, ComponentKinds> _kindCache = [];
     // Live objects by name, so Find is a look-up rather than a walk of the whole scene.
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    // Made once, so walking an object's components allocates nothing.
+    private readonly Action<Component> _destroyComponent;
     private int _buildDepth;
     private string? _pendingScene;
 
     public World(WorldServices services)
     {
+        _destroyComponent = DestroyComponent;
+        RefreshEnabledAction = RefreshEnabled;
         Services = services;
         Prefs = services.Preferences;
         Scheduler = new Scheduler(Time);
@@ -388,6 +392,8 @@ public sealed class World
         }
     }
 
+    internal Action<Component> RefreshEnabledAction { get; }
+
     internal void RefreshEnabled(Component c)
     {
         if (c.Destroyed)
@@ -516,30 +522,39 @@ public sealed class World
         {
             DestroyNow(children[i].GameObject);
         }
-        foreach (var c in go.Components)
+        // A component added by an OnDisable or OnDestroy goes with the object too.
+        while (go.WalkComponents(_destroyComponent))
         {
-            if (c.EnabledCalled)
-            {
-                c.EnabledCalled = false;
-                c.OnDisable();
-            }
-            if (c.Awoken)
-            {
-                c.OnDestroy();
-            }
-            c.Destroyed = true;
-            Scheduler.CancelAll(c);
-            Coroutines.StopAll(c);
-            if (c is IWorldTracked tracked)
-            {
-                tracked.Detach(this);
-            }
         }
         go.IsDestroyed = true;
         RemoveFromIndex(go, go.Name);
         Tweens.KillOwnedBy(go);
         go.Transform.DetachForDestroy();
         UpdateRootListing(go);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.OnDisable();
+        }
+        if (c.Awoken)
+        {
+            c.OnDestroy();
+        }
+        c.Destroyed = true;
+        Scheduler.CancelAll(c);
+        Coroutines.StopAll(c);
+        if (c is IWorldTracked tracked)
+        {
+            tracked.Detach(this);
+        }
     }
 
     private void ClearScene()

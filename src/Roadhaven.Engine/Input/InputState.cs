@@ -5,14 +5,23 @@ namespace Roadhaven.Engine.Input;
 /// <summary>
 /// The one pointer (mouse or first touch), the on-screen joystick's axes and this frame's key presses.
 /// Positions are pixels with the origin at the top-left and y down. Hosts feed it once a frame with
-/// <see cref="FeedPointer"/> before the world ticks.
+/// <see cref="FeedPointer"/> before the world ticks. A host that sees each press and release as it
+/// happens also queues them (<see cref="QueuePointer"/>): a frame then takes one queued change, so a
+/// click shorter than a frame is still a press on one frame and a release on the next, where it was.
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Queued presses and releases beyond this are dropped; the fed state then catches up.</summary>
+    public const int MaxQueuedPointerChanges = 32;
+
     private readonly Dictionary<string, float> _axes = new(StringComparer.Ordinal);
+    private readonly (Vector2 Position, bool Down)[] _queued = new (Vector2, bool)[MaxQueuedPointerChanges];
+    private int _queueStart;
+    private int _queueCount;
     private readonly HashSet<string> _keysPressed = new(StringComparer.Ordinal);
     private bool _wasDown;
     private bool _overlayPress;
+    private bool _wasPhysicallyDown;
 
     public Vector2 PointerPosition { get; private set; }
 
@@ -36,17 +45,52 @@ public sealed class InputState
     /// <summary>Mouse wheel movement this frame (positive is up).</summary>
     public float Wheel { get; private set; }
 
+    /// <summary>Presses and releases queued and not yet taken by a frame.</summary>
+    public int QueuedPointerChanges => _queueCount;
+
+    /// <summary>A press (<paramref name="down"/>) or release at a point, as it happened between frames.</summary>
+    public void QueuePointer(Vector2 position, bool down)
+    {
+        if (_queueCount == MaxQueuedPointerChanges)
+        {
+            return;
+        }
+        _queued[(_queueStart + _queueCount) % MaxQueuedPointerChanges] = (position, down);
+        _queueCount++;
+    }
+
+    /// <summary>Forgets the queued changes (the pointer is blocked, or a script drives it).</summary>
+    public void ClearQueuedPointer()
+    {
+        _queueStart = 0;
+        _queueCount = 0;
+    }
+
     /// <summary>The press in progress was taken from the world and the UI by an overlay: its release clicks nothing.</summary>
     public bool PressCancelled { get; private set; }
 
     /// <summary>
-    /// Called by the host once a frame, before the tick. <paramref name="overlay"/> says that something
-    /// drawn over the game (the desktop's pause menu or a banner) holds the pointer this frame: a press
-    /// made then belongs to that overlay until it is released, so neither the world nor the game's UI
-    /// sees any of it, even after the overlay has closed.
+    /// Called by the host once a frame, before the tick, with the pointer as it stands; while changes
+    /// are queued, the frame takes the first one that changes the pointer instead. <paramref name="overlay"/>
+    /// says that something drawn over the game (the desktop's pause menu or a banner) holds the pointer
+    /// this frame: a press made then belongs to that overlay until it is released, so neither the world
+    /// nor the game's UI sees any of it, even after the overlay has closed.
     /// </summary>
     public void FeedPointer(Vector2 position, bool down, float wheel = 0f, bool overlay = false)
     {
+        while (_queueCount > 0)
+        {
+            var (at, isDown) = _queued[_queueStart];
+            _queueStart = (_queueStart + 1) % MaxQueuedPointerChanges;
+            _queueCount--;
+            if (isDown != _wasPhysicallyDown)
+            {
+                position = at;
+                down = isDown;
+                break;
+            }
+        }
+        _wasPhysicallyDown = down;
         if (overlay && down && !_overlayPress)
         {
             _overlayPress = true;
