@@ -15,10 +15,10 @@ public sealed partial class PlayerMoves
         var over = new Vector2(W.Screen.Width * 0.5f, W.Screen.Height * 0.52f);
         Finger.WaitSeconds(0.5f);
         Finger.Tap(over);
-        for (var stage = 1; stage <= WashStages.Length; stage++)
+        for (var stage = WashStage.Soaping; stage <= WashStage.Rinsing; stage++)
         {
             var s = stage;
-            Expect("wash stage " + stage + " ready", () => WashingManager.Instance is { } m && m.proccesStatu == s && (s == 2 ? m.moveBrush : m.moveFountain), 30f);
+            Expect("wash stage " + stage + " ready", () => WashingManager.Instance is { } m && m.proccesStatu == s && (s == WashStage.Brushing ? m.moveBrush : m.moveFountain), 30f);
             Scrub(over, () => WashingManager.Instance is { } m && m.proccesStatu == s, "wash stage " + stage + " (" + WashStages[stage - 1] + ")");
             Report("wash: " + WashStages[stage - 1]);
         }

@@ -71,7 +71,7 @@ public sealed class FoamCoverage : Component
             _shown++;
         }
         // Rinsing washes the blobs off again, last ones first, as the rinse bar fills.
-        if (wm.proccesStatu == 3 || wm.proccesStatu == -1 || wm.proccesStatu == 4)
+        if (wm.proccesStatu is WashStage.Rinsing or WashStage.Washed or WashStage.Leaving)
         {
             var rinse = wm.sliderYikama?.FillAmount ?? 0f;
             var washedDue = (int)(rinse * _blobs.Count);
@@ -87,7 +87,7 @@ public sealed class FoamCoverage : Component
                 _washed++;
             }
         }
-        var wantSuds = fill > 0f && (wm.proccesStatu == 1 || wm.proccesStatu == 2);
+        var wantSuds = fill > 0f && wm.proccesStatu is WashStage.Soaping or WashStage.Brushing;
         if (wantSuds != _sudsOn)
         {
             _sudsOn = wantSuds;

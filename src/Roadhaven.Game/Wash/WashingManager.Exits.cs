@@ -16,7 +16,7 @@ public sealed partial class WashingManager
     {
         CancelInvoke(nameof(WarningButton));
         ResetMaterial(3);
-        proccesStatu = 4;
+        proccesStatu = WashStage.Leaving;
         FreezeFoamAndLiftBubbles();
         confetti?.SetActive(true);
         CompletedLevelPanel?.SetActive(true);

@@ -88,7 +88,7 @@ public sealed partial class WashingManager
 
     private void DragFountain(Vector3 pointer)
     {
-        if (proccesStatu == 3)
+        if (proccesStatu == WashStage.Rinsing)
         {
             if (Moved(pointer))
             {
@@ -146,7 +146,7 @@ public sealed partial class WashingManager
         {
             brushLeftStatu = brushRightStatu = true;
             FinishBrushConrol();
-            if (proccesStatu == 3)
+            if (proccesStatu == WashStage.Rinsing)
             {
                 OpenRinsing();
             }

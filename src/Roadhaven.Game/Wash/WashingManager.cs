@@ -15,9 +15,8 @@ namespace Roadhaven.Game.Wash;
 
 /// <summary>
 /// The wash scene: the car drives into the bay, is soaped, brushed and rinsed while the player drags
-/// the tools, and leaves. The stage is <see cref="proccesStatu"/>: 0 waiting, 1 soaping, 2 brushing,
-/// 3 rinsing, -1 washed, 4 leaving. The scene grants nothing; it writes only "tuoState", when the
-/// player goes back to the park.
+/// the tools, and leaves. The stage is <see cref="proccesStatu"/>, one of <see cref="WashStage"/>.
+/// The scene grants nothing; it writes only "tuoState", when the player goes back to the park.
 /// </summary>
 public sealed partial class WashingManager : Component
 {
@@ -106,6 +105,7 @@ public sealed partial class WashingManager : Component
 
     protected override void Awake()
     {
+        CheckWiring();
         Instance = this;
         CreateCarFromStore();
         tuoState = World.Prefs.GetInt(Keys.TuoState, 0);
@@ -160,11 +160,11 @@ public sealed partial class WashingManager : Component
     {
         TutoText?.SetActive(false);
         Kumanda?.GetComponent<Animation>()?.Play(KumandaClip);
-        if (proccesStatu == 0)
+        if (proccesStatu == WashStage.Waiting)
         {
             ResetMaterial(0);
             CreateCar();
-            proccesStatu = 1;
+            proccesStatu = WashStage.Soaping;
         }
     }
 
@@ -189,7 +189,7 @@ public sealed partial class WashingManager : Component
     public IEnumerator Basla()
     {
         yield return new WaitForSeconds(1f);
-        if (proccesStatu != 1)
+        if (proccesStatu != WashStage.Soaping)
         {
             yield break;
         }
@@ -216,7 +216,7 @@ public sealed partial class WashingManager : Component
         fountain.Transform.DOLocalRotate(new Vector3(0f, 90f, angle), 0.5f).OnComplete(() =>
         {
             moveFountain = true;
-            PlayAll(proccesStatu == 3 ? waterParticle : foamParticle);
+            PlayAll(proccesStatu == WashStage.Rinsing ? waterParticle : foamParticle);
         });
     }
 
@@ -229,19 +229,19 @@ public sealed partial class WashingManager : Component
         }
         ResetMaterial(2);
         moveFountain = false;
-        StopAll(proccesStatu == 3 ? waterParticle : foamParticle);
+        StopAll(proccesStatu == WashStage.Rinsing ? waterParticle : foamParticle);
         if (fountain != null)
         {
             fountain.Transform.DOLocalRotate(new Vector3(0f, 90f, 90f), 2f);
             fountain.Transform.DOLocalMove(foundationoldPos, 2f);
         }
-        if (proccesStatu == 3)
+        if (proccesStatu == WashStage.Rinsing)
         {
             FinishAction();
         }
-        else if (proccesStatu == 1)
+        else if (proccesStatu == WashStage.Soaping)
         {
-            proccesStatu = 2;
+            proccesStatu = WashStage.Brushing;
             panelSabunlama?.SetActive(false);
             panelFircalama?.SetActive(true);
             panelYikama?.SetActive(false);
@@ -253,7 +253,7 @@ public sealed partial class WashingManager : Component
     /// <summary>Opens brushing: the rollers spin and the carriages become draggable a moment later.</summary>
     public void IlkFonksiyon()
     {
-        if (proccesStatu != 2)
+        if (proccesStatu != WashStage.Brushing)
         {
             return;
         }
@@ -277,9 +277,9 @@ public sealed partial class WashingManager : Component
         }
         ResetMaterial(2);
         moveBrush = false;
-        if (proccesStatu == 2)
+        if (proccesStatu == WashStage.Brushing)
         {
-            proccesStatu = 3;
+            proccesStatu = WashStage.Rinsing;
             panelSabunlama?.SetActive(false);
             panelFircalama?.SetActive(false);
             panelYikama?.SetActive(true);
@@ -297,7 +297,7 @@ public sealed partial class WashingManager : Component
         }
         CancelInvoke(nameof(WarningButton));
         ResetMaterial(3);
-        proccesStatu = -1;
+        proccesStatu = WashStage.Washed;
         FreezeFoamAndLiftBubbles();
         Kumanda?.SetActive(false);
         MoveCameraTo(Position_Starting);
@@ -338,6 +338,55 @@ public sealed partial class WashingManager : Component
         }
         var start = startPos != null ? startPos.Transform.Position : Vector3.Zero;
         car = World.Instantiate(cars[index], start, Quaternion.Identity);
+    }
+
+    /// <summary>Every part the scene must hand over, checked once: a missing one names itself here.</summary>
+    private void CheckWiring()
+    {
+        var missing = new List<string>();
+        void Need(object? part, string name)
+        {
+            if (part == null)
+            {
+                missing.Add(name);
+            }
+        }
+        Need(coinTxt, nameof(coinTxt));
+        Need(playerLevelTxt, nameof(playerLevelTxt));
+        Need(expSlider, nameof(expSlider));
+        Need(startPos, nameof(startPos));
+        Need(targetPos, nameof(targetPos));
+        Need(barricade, nameof(barricade));
+        Need(Kumanda, nameof(Kumanda));
+        Need(TutoText, nameof(TutoText));
+        Need(tuto2, nameof(tuto2));
+        Need(tuto3, nameof(tuto3));
+        Need(tutorial, nameof(tutorial));
+        Need(panelSabunlama, nameof(panelSabunlama));
+        Need(panelFircalama, nameof(panelFircalama));
+        Need(panelYikama, nameof(panelYikama));
+        Need(sliderSabunlama, nameof(sliderSabunlama));
+        Need(sliderFircalama, nameof(sliderFircalama));
+        Need(sliderYikama, nameof(sliderYikama));
+        Need(Position_Starting, nameof(Position_Starting));
+        Need(Position_Soaping, nameof(Position_Soaping));
+        Need(Position_Brushing, nameof(Position_Brushing));
+        Need(Position_Water, nameof(Position_Water));
+        Need(fountain, nameof(fountain));
+        Need(rulo1, nameof(rulo1));
+        Need(rulo2, nameof(rulo2));
+        Need(r1, nameof(r1));
+        Need(r2, nameof(r2));
+        Need(waterobj, nameof(waterobj));
+        Need(pirilti, nameof(pirilti));
+        Need(confetti, nameof(confetti));
+        Need(CompletedLevelPanel, nameof(CompletedLevelPanel));
+        Need(ingamesScreen, nameof(ingamesScreen));
+        Need(missingCarPanel, nameof(missingCarPanel));
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException($"'{GameObject.Path}': WashingManager is missing {string.Join(", ", missing)}.");
+        }
     }
 
     private void FreezeFoamAndLiftBubbles()
