@@ -110,7 +110,7 @@ public sealed partial class PlayerMoves
         Finger.WaitSeconds(0.6f);
         var hub = oldWheel.GetComponent<tekerlek>()?.fadeObject ?? throw new AutoplayFailure("the hub outline", Seen());
         Report("workshop: fitting the new wheel");
-        StickDrag("the new wheel onto its hub", wheel, hub.Transform.Position, (h, v) => new Vector3(-h, v, 0f), () => jack.rightWhellCount > 0);
+        FingerDrag("the new wheel onto its hub", wheel, hub.Transform.Position, () => jack.rightWhellCount > 0);
         for (var k = 0; k < level.items.Count; k++)
         {
             var part = level.itemsPrefab[k];
@@ -118,9 +118,8 @@ public sealed partial class PlayerMoves
             // The camera and the part settle before the finger goes for it.
             Finger.WaitSeconds(1.1f);
             var outline = level.items[k];
-            var direction = k < level.moveDirection.Length ? level.moveDirection[k] : -1;
             var placed = level.itemsTexture[k];
-            StickDrag($"part {k + 1} onto its outline", part, outline.Transform.Position, (h, v) => MiniGame.DragStep(direction, h, v), () => placed.ActiveSelf);
+            FingerDrag($"part {k + 1} onto its outline", part, outline.Transform.Position, () => placed.ActiveSelf);
             if (k == level.items.Count - 1)
             {
                 break;
@@ -134,19 +133,16 @@ public sealed partial class PlayerMoves
     }
 
     /// <summary>
-    /// Picks the part up where it shows and steers it with the floating stick (the finger's offset from
-    /// where it pressed) until its screen point lies on the target's, then lets go; again if it flew back.
+    /// Picks the part up where it shows and moves the finger to the target's screen point, as a player
+    /// would; the part follows the finger. Lets go once it lies there; again if it flew back.
     /// </summary>
-    private void StickDrag(string step, GameObject part, Vector3 target, Func<float, float, Vector3> stick, Func<bool> done)
+    private void FingerDrag(string step, GameObject part, Vector3 target, Func<bool> done)
     {
-        var joystick = W.FindObjectOfType<OnScreenJoystick>() ?? throw new AutoplayFailure("the on-screen stick", Seen());
-        var radius = joystick.radius * W.Ui.ScreenScale;
-        var speed = MiniGame.Instance?.moveSpeed ?? 2f;
-        const float Probe = 0.05f;
+        var perFrame = 40f * W.Ui.ScreenScale;
         for (var attempt = 0; attempt < 4 && !done(); attempt++)
         {
-            var centre = Screen(part.Transform.Position, step);
-            Finger.Press(centre);
+            var finger = Screen(part.Transform.Position, step);
+            Finger.Press(finger);
             var settled = 0;
             var frames = Finger.FramesFor(20f);
             for (var i = 0; i < frames && settled < 4; i++)
@@ -155,28 +151,16 @@ public sealed partial class PlayerMoves
                 {
                     break;
                 }
-                var here = Screen(part.Transform.Position, step);
-                var error = Screen(target, step) - here;
-                if (error.Length() < 3f)
+                var goal = Screen(target, step);
+                settled = (goal - Screen(part.Transform.Position, step)).Length() < 3f ? settled + 1 : 0;
+                // The finger heads for the target; the part, pressed at its centre, follows under it.
+                var move = goal - finger;
+                if (move.Length() > perFrame)
                 {
-                    settled++;
-                    Finger.Move(centre);
-                    continue;
+                    move *= perFrame / move.Length();
                 }
-                settled = 0;
-                var jh = (Screen(part.Transform.Position + stick(1f, 0f) * Probe, step) - here) / Probe;
-                var jv = (Screen(part.Transform.Position + stick(0f, 1f) * Probe, step) - here) / Probe;
-                var det = jh.X * jv.Y - jh.Y * jv.X;
-                if (MathF.Abs(det) < 1e-3f)
-                {
-                    throw new AutoplayFailure(step + " (the stick cannot move it on the screen)", Seen());
-                }
-                // World units to go along each stick axis, covered in about a quarter of a second.
-                var a = (error.X * jv.Y - error.Y * jv.X) / det;
-                var b = (jh.X * error.Y - jh.Y * error.X) / det;
-                var h = Math.Clamp(a / (speed * 0.25f), -1f, 1f);
-                var v = Math.Clamp(b / (speed * 0.25f), -1f, 1f);
-                Finger.Move(centre + new Vector2(h, -v) * radius);
+                finger += move;
+                Finger.Move(finger);
             }
             if (AdShowing)
             {
@@ -189,7 +173,7 @@ public sealed partial class PlayerMoves
                 return;
             }
             // Dropped off target: it flies back to where it came from.
-            Finger.WaitSeconds(0.7f);
+            Finger.WaitSeconds(0.9f);
         }
         Expect(step, done, 1f);
     }

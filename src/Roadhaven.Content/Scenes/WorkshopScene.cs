@@ -89,9 +89,9 @@ public static class WorkshopScene
     {
         var rig = UiKit.Canvas(world, "PaintAndWheel", 1);
         rig.SetActive(false);
-        // The stick reads the finger before the mini-game moves the part.
+        // The drag reads the finger before the mini-game moves the part.
         var hudHolder = UiKit.Stretch(world, "PaintHud", rig.Transform).GameObject;
-        PaintHud.BuildStick(world, hudHolder);
+        PaintHud.BuildDrag(world, hudHolder);
         var mini = rig.AddComponent<MiniGame>();
         PaintHud.Build(world, hudHolder, mini, manager);
         mini.camObj = camera.GameObject;

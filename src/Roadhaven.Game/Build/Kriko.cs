@@ -116,7 +116,7 @@ public sealed class Kriko : Component
         }
         else if (input.WorldPointerHeld && selectObj != null && mini != null)
         {
-            var step = new Vector3(-input.GetAxis("Horizontal"), input.GetAxis("Vertical"), 0f);
+            var step = WheelStep(input.GetAxis(FingerDrag.HorizontalAxis), input.GetAxis(FingerDrag.VerticalAxis));
             selectObj.Transform.Translate(step * (mini.moveSpeed * World.Time.DeltaTime));
         }
         else if (input.WorldPointerReleased && selectObj != null && camera != null)
@@ -124,6 +124,9 @@ public sealed class Kriko : Component
             DropWheel(camera);
         }
     }
+
+    /// <summary>How the drag axes move the new wheel.</summary>
+    public static Vector3 WheelStep(float h, float v) => new(-h, v, 0f);
 
     private void JackedHalfWay()
     {
@@ -183,7 +186,7 @@ public sealed class Kriko : Component
         var point = GameManager.Instance?.whellPoint;
         if (point != null)
         {
-            selected.Transform.DOMove(point.Position, 0.5f);
+            MissedTarget.FlyBack(World, selected, point.Position);
         }
     }
 

@@ -14,7 +14,7 @@ namespace Roadhaven.Game.Build;
 
 /// <summary>
 /// The paint-and-wheel controller: after the jack and wheel change it brings out the van's large parts
-/// one at a time, lets the player drag each onto its blinking outline with the on-screen stick, offers
+/// one at a time, lets the player drag each onto its blinking outline with the finger, offers
 /// three colours for it, and ends with the finishing camera run.
 /// </summary>
 public sealed class MiniGame : Component
@@ -165,7 +165,7 @@ public sealed class MiniGame : Component
             var level = CurrentLevel;
             var k = level?.currentItem ?? -1;
             var dir = level != null && k >= 0 && k < level.moveDirection.Length ? level.moveDirection[k] : -1;
-            var step = DragStep(dir, input.GetAxis("Horizontal"), input.GetAxis("Vertical"));
+            var step = DragStep(dir, input.GetAxis(FingerDrag.HorizontalAxis), input.GetAxis(FingerDrag.VerticalAxis));
             selectObj.Transform.Translate(step * (moveSpeed * World.Time.DeltaTime));
         }
         else if (input.WorldPointerReleased && selectObj != null)
@@ -317,7 +317,7 @@ public sealed class MiniGame : Component
         var spawn = GameManager.Instance?.spawnPoint;
         if (spawn != null)
         {
-            selected.Transform.DOMove(spawn.Position, 0.5f);
+            MissedTarget.FlyBack(World, selected, spawn.Position);
         }
     }
 

@@ -28,6 +28,9 @@ public static class Keys
     public const string TuoState = "tuoState";
     public const string TuoStateKriko = "tuoStatekriko";
 
+    /// <summary>Paint vans finished so far; the paint workshop's hints guide the first two.</summary>
+    public const string PaintVansBuilt = "paintVansBuilt";
+
     // Workshop upgrades.
     public const string SpeedLevel = "speedLevel";
     public const string IdleSpeedLevel = "idleSpeedLevel";
@@ -61,7 +64,7 @@ public static class Keys
     /// <summary>Every fixed key; slot and area names must not collide with these.</summary>
     public static readonly string[] Fixed =
     [
-        Coin, PlayerLevel, Exp, ParkTutorial, BuildTutorial, Level, IlkTapFast, OldTime, OldTimeUtc, AdIndex, TuoState, TuoStateKriko,
+        Coin, PlayerLevel, Exp, ParkTutorial, BuildTutorial, Level, IlkTapFast, OldTime, OldTimeUtc, AdIndex, TuoState, TuoStateKriko, PaintVansBuilt,
         SpeedLevel, IdleSpeedLevel, EarningLevel, OfflineLevel, SpeedPrice, IdleSpeedPrice, EarningPrice, OfflinePrice,
         SpeedValue, IdleSpeedValue, EarningValue, OfflineValue, CurrentLevel, CurrentLevelsell, CurrentSlot, SpendCoin, EarnCompleteVanExp,
     ];

@@ -83,7 +83,7 @@ public sealed class PaintAndWheelTests
         Assert.Equal(0f, Tilt(w), 3);
         w.Host.StepSeconds(0.6f);
 
-        // Picked up and dragged with the stick, the part moves; dropped off target it flies back and stays selected.
+        // Picked up and dragged, the part follows the finger; dropped off target it flies back and stays selected.
         var loose = level.itemsPrefab[0];
         var spawn = GameManager.Instance!.spawnPoint!.Position;
         w.Host.Press(w.Host.ScreenPointOf(loose.Transform.Position));
@@ -95,7 +95,7 @@ public sealed class PaintAndWheelTests
             w.Host.Move(pressedAt + new Vector2(-16f * i, 0f));
         }
         w.Host.StepSeconds(0.5f);
-        Assert.True(loose.Transform.Position.X > spawn.X + 0.3f, "the stick pushed left moves the part along -H, to +X here");
+        Assert.True((w.Host.ScreenPointOf(loose.Transform.Position) - (pressedAt + new Vector2(-160f, 0f))).Length() < 3f, "the part lies under the finger");
         w.Host.Release();
         w.Host.StepSeconds(0.6f);
         Assert.Same(loose, w.MiniGame.selectObj);
@@ -196,20 +196,21 @@ public sealed class PaintAndWheelTests
         w.Host.Step();
     }
 
-    // Drags with the stick as a player would: the finger leans from where it went down toward the target
-    // on screen until the held object covers it. Each part's drag direction must match its camera for this to arrive.
+    // Drags as a player would: the finger, pressed on the held object, goes to the target on screen
+    // and waits there until the object, following it, covers the target.
     private static void Steer(Scenario w, GameObject held, Vector3 target)
     {
-        var pressedAt = w.World.Input.PointerPosition;
+        var finger = w.World.Input.PointerPosition;
         for (var frame = 0; frame < 1200; frame++)
         {
-            var d = w.Host.ScreenPointOf(target) - w.Host.ScreenPointOf(held.Transform.Position);
-            if (d.Length() < 12f)
+            var goal = w.Host.ScreenPointOf(target);
+            if ((goal - w.Host.ScreenPointOf(held.Transform.Position)).Length() < 12f)
             {
                 return;
             }
-            var lean = Math.Min(160f, Math.Max(30f, d.Length()));
-            w.Host.Move(pressedAt + Vector2.Normalize(d) * lean);
+            var move = goal - finger;
+            finger += move.Length() > 30f ? Vector2.Normalize(move) * 30f : move;
+            w.Host.Move(finger);
         }
         Assert.Fail($"{held.Name} never reached its target on screen");
     }

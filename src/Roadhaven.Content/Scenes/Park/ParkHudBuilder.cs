@@ -6,6 +6,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.Park.Decor;
+using Roadhaven.Game.Presentation;
 using EngineAnimation = Roadhaven.Engine.Animation.Animation;
 
 namespace Roadhaven.Content.Scenes.Park;
@@ -71,6 +72,7 @@ public static class ParkHudBuilder
         hint.RaycastTarget = false;
         UiKit.Text(world, "Text", hint.Transform, UiKit.Middle, Vector2.Zero, new Vector2(520f, 110f), "Tap here to earn rent faster!", 42f, Color.White);
         hint.GameObject.AddComponent<TapFastScript>();
+        hint.GameObject.AddComponent<OneHint>();
         hint.GameObject.SetActive(false);
         pm.TutorialTapFast = hint.GameObject;
     }
@@ -83,6 +85,7 @@ public static class ParkHudBuilder
         UiKit.Icon(world, "Hand", hint.Transform, new Vector2(0f, 0.5f), new Vector2(100f, 0f), 110f, "star", ParkColors.Gold);
         UiKit.Text(world, "Text", hint.Transform, UiKit.Middle, new Vector2(60f, -30f), new Vector2(700f, 70f), "Welcome to your park!", 52f, Color.White);
         UiKit.Text(world, "Text2", hint.Transform, UiKit.Middle, new Vector2(60f, 40f), new Vector2(700f, 60f), "Tap an empty slot to buy a van", 44f, ParkColors.Gold);
+        hint.GameObject.AddComponent<OneHint>();
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

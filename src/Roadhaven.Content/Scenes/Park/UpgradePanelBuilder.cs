@@ -6,6 +6,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.Park.Customers;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Park;
 
@@ -128,7 +129,11 @@ public static class UpgradePanelBuilder
 
     /// <summary>A full-screen layer that dims the park a little and keeps taps off it.</summary>
     private static GameObject Backdrop(World world, Transform parent, string name)
-        => UiKit.Shade(world, name, parent, new Color(0.05f, 0.08f, 0.12f, 0.35f));
+    {
+        var shade = UiKit.Shade(world, name, parent, new Color(0.05f, 0.08f, 0.12f, 0.35f));
+        shade.AddComponent<ModalPanel>();
+        return shade;
+    }
 
     private static Transform Card(World world, Transform parent, string name, Vector2 size, Color titleColor)
     {
@@ -144,6 +149,7 @@ public static class UpgradePanelBuilder
         b.Face.CornerRadius = 55f;
         UiKit.Text(world, name + "X", b.Face.Transform, UiKit.Middle, Vector2.Zero, new Vector2(100f, 100f), "X", 60f, White);
         b.Button.AddListener(onClick);
+        card.GameObject.GetComponentInParent<ModalPanel>()?.closeButtons.Add(b.Button.GameObject);
     }
 
     private readonly record struct BigButtonParts(Image Face, Button Button, Animation Press);

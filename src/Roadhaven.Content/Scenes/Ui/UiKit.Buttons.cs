@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Ui;
 
@@ -45,6 +46,7 @@ public static partial class UiKit
     {
         var button = Button(world, "Close", card, TopRight, new Vector2(-20f, 20f), new Vector2(104f, 104f), color, "X", 56f, onClick);
         button.GetComponent<Image>()!.CornerRadius = 52f;
+        card.GameObject.GetComponentInParent<ModalPanel>()?.closeButtons.Add(button.GameObject);
         return button;
     }
 

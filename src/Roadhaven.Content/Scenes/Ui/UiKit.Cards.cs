@@ -4,6 +4,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.Park;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Ui;
 
@@ -43,6 +44,7 @@ public static partial class UiKit
         out GameObject panel, out Label titleLabel)
     {
         panel = Shade(world, name, parent, new Color(0.1f, 0.14f, 0.2f, 0.28f));
+        panel.AddComponent<ModalPanel>();
         var card = TitledCard(world, "Card", panel.Transform, Middle, new Vector2(0f, cardY), cardSize, titleColor, 140f, "TitleStrip", out var strip);
         SquareOff(world, "StripBase", strip, 40f);
         titleLabel = Text(world, "Title", strip.Transform, Middle, Vector2.Zero, new Vector2(cardSize.X - 240f, 120f), title, 68f, Color.White, outline: true);
@@ -59,6 +61,7 @@ public static partial class UiKit
         bubble.DropShadow = true;
         Text(world, name + "Text", bubble.Transform, Middle, Vector2.Zero, new Vector2(width - 60f, 130f), text, 48f, Color.White);
         bubble.GameObject.AddComponent<Pulse>().scale = 1.06f;
+        bubble.GameObject.AddComponent<OneHint>();
         bubble.GameObject.SetActive(false);
         return bubble.GameObject;
     }

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.Presentation;
 using Roadhaven.Game.Wash;
 using static Roadhaven.Content.Scenes.Wash.WashColors;
 
@@ -88,6 +89,7 @@ public static class WashUiBuilder
         var start = UiKit.Image(world, "TutoText", screen.Transform, UiKit.Top, new Vector2(0f, 440f), new Vector2(780f, 130f), new Color(0f, 0f, 0f, 0.45f), 65f, takesPointer: false);
         UiKit.Text(world, "TutoTextLabel", start.Transform, UiKit.Middle, Vector2.Zero, new Vector2(740f, 110f), "Tap to start the wash!", 60f, Color.White);
         start.GameObject.AddComponent<Animation>();
+        start.GameObject.AddComponent<OneHint>();
         wm.TutoText = start.GameObject;
         wm.tuto2 = Hint(world, screen, "Tuto2", "Drag up and down to spray the van");
         wm.tuto3 = Hint(world, screen, "Tuto3", "Drag to slide the brushes along");
@@ -110,6 +112,7 @@ public static class WashUiBuilder
     {
         var hint = UiKit.Image(world, name, screen.Transform, UiKit.Bottom, new Vector2(0f, -470f), new Vector2(900f, 110f), new Color(0f, 0f, 0f, 0.45f), 55f, takesPointer: false);
         UiKit.Text(world, name + "Label", hint.Transform, UiKit.Middle, Vector2.Zero, new Vector2(860f, 90f), text, 48f, Color.White);
+        hint.GameObject.AddComponent<OneHint>();
         hint.GameObject.SetActive(false);
         return hint.GameObject;
     }

@@ -10,29 +10,22 @@ using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
-/// <summary>The paint-and-wheel controls: the floating stick, the jack's tap hint and the colour card with three swatches.</summary>
+/// <summary>The paint-and-wheel controls: the finger drag, the jack's tap hint and the colour card with three swatches.</summary>
 public static class PaintHud
 {
-    public static readonly Vector2 StickRest = new(540f, 1700f);
+    /// <summary>The drag control comes first so it has read the finger before anything moves by it.</summary>
+    public static FingerDrag BuildDrag(World world, GameObject canvas) =>
+        Stretch(world, "FingerDrag", canvas.Transform).GameObject.AddComponent<FingerDrag>();
 
-    /// <summary>The stick comes first so it has read the finger before anything moves by it.</summary>
-    public static OnScreenJoystick BuildStick(World world, GameObject canvas)
-    {
-        var stickArea = Stretch(world, "StickArea", canvas.Transform).GameObject;
-        var stickBase = Image(world, "StickBase", stickArea.Transform, TopLeft, StickRest, new(300f, 300f), new Color(1f, 1f, 1f, 0.35f), 150f, "circle", takesPointer: false);
-        var knob = Image(world, "StickKnob", stickArea.Transform, TopLeft, StickRest, new(130f, 130f), new Color(1f, 1f, 1f, 0.85f), 65f, "circle", takesPointer: false);
-        knob.DropShadow = true;
-        var stick = stickArea.AddComponent<OnScreenJoystick>();
-        stick.background = stickBase.Rect;
-        stick.knob = knob.Rect;
-        stick.restPosition = StickRest;
-        return stick;
-    }
+    private static readonly Color SwatchRing = Color.FromHex("#B8C2CE");
 
     public static void Build(World world, GameObject canvas, MiniGame mini, GameManager manager)
     {
-
-        mini.tapanim = Hint(world, "TapTheJack", canvas.Transform, "Tap to pump the jack!", new(0.5f, 1f), new(0f, -520f));
+        mini.tapanim = Hint(world, "TapTheJack", canvas.Transform, PaintGuide.Pump, new(0.5f, 1f), new(0f, -520f));
+        // The step hints of the first paint vans sit under the title, clear of the parts and the colour card.
+        var guide = canvas.AddComponent<PaintGuide>();
+        guide.bubble = Hint(world, "PaintGuide", canvas.Transform, "", Top, new(0f, 420f), 900f);
+        guide.label = guide.bubble.GetComponentInChildren<Label>(true);
 
         var card = TitledCard(world, "Colors", canvas.Transform, Bottom, new(0f, -260f), new(980f, 420f), Blue, 120f, "ColorsTitle", out var head).GameObject;
         card.AddComponent<PanelPopIn>().duration = 0.3f;
@@ -47,6 +40,8 @@ public static class PaintHud
 
     private static Image Swatch(World world, GameObject card, string name, float x, Action pick)
     {
+        // A ring under every swatch, so a white one still shows on the white card.
+        Image(world, name + "Ring", card.Transform, Middle, new(x, 60f), new(206f, 206f), SwatchRing, 103f, "circle", takesPointer: false);
         var image = ButtonFace(world, name, card.Transform, Middle, new(x, 60f), new(190f, 190f), Color.White, 95f, pick).GetComponent<Image>()!;
         image.Sprite = "circle";
         image.DropShadow = true;

@@ -24,6 +24,22 @@ public static class PaintVanTemplate
 
     public const float LooseScale = 0.3f;
 
+    // Pure white paint lights up to one flat white under the garage's sun; a touch below it keeps
+    // the faces apart, so a white roof still reads as a shape against the light floor.
+    private const float WhitestPaint = 0.86f;
+
+    /// <summary>The colour as the workshop paints it: near-white is brought down so it keeps its shading.</summary>
+    public static Color Paint(Color c)
+    {
+        var low = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var top = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        if (low < WhitestPaint || top <= WhitestPaint)
+        {
+            return c;
+        }
+        return new Color(c.R * WhitestPaint / top, c.G * WhitestPaint / top, c.B * WhitestPaint / top, c.A);
+    }
+
     // Large parts in the order they are fitted, each with its drag direction (the camera it is seen by).
     private static readonly (string Name, int MoveDirection)[] Groups =
     [
@@ -138,7 +154,7 @@ public static class PaintVanTemplate
         var finalRenderer = final.AddComponent<MeshRenderer>();
         finalRenderer.Mesh = whiteMesh;
         // The park's own colour for this part comes first, so picking it gives the van as the park shows it.
-        var own = group == 1 && model.Colours.Length > 1 ? model.Colours[1] : model.Colours[0];
+        var own = Paint(group == 1 && model.Colours.Length > 1 ? model.Colours[1] : model.Colours[0]);
         finalRenderer.Material = new Material(name + " paint", own);
         final.SetActive(false);
 
@@ -156,7 +172,7 @@ public static class PaintVanTemplate
         level.itemsTexture.Add(final);
         level.itemsPrefab.Add(loose);
         level.moveDirection = [.. level.moveDirection, Groups[group].MoveDirection];
-        level.colors = [.. level.colors, new ItemColor { colors = [own, Palette[(k + 1) % 6], Palette[(k + 3) % 6]] }];
+        level.colors = [.. level.colors, new ItemColor { colors = [own, Paint(Palette[(k + 1) % 6]), Paint(Palette[(k + 3) % 6])] }];
         level.firstPos.Add(final.Transform.Position);
         level.firstScale.Add(Vector3.One);
         level.firstRotation.Add(Vector3.Zero);
