@@ -57,7 +57,7 @@ public static class ParkingScene
         ParkAreasBuilder.Build(world, layout, catalog.Park.Areas, labels.Transform);
         ParkHudBuilder.Build(world, pm);
         BuyPanelBuilder.Build(world, pm, vans);
-        var panels = ParkPanelsBuilder.Build(world, pm);
+        var panels = ParkPanelsBuilder.Build(world, pm, catalog.Park.DefaultRentTime);
         UpgradePanelBuilder.Build(world, panels, pm);
         RentPopupBuilder.Build(world, labels.Transform);
         VanNames(world, panels, pm, vans);

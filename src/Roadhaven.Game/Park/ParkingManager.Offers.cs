@@ -76,6 +76,7 @@ public sealed partial class ParkingManager
         World.Prefs.SetInt(s.Keys.OfferValue, s.offervalue);
         World.Prefs.Flush();
         Slot.SetShown(ButtonDoublePoint, false);
+        Slot.SetShown(offerDoubledBadge, true);
     }
 
     /// <summary>The first accepted offer introduces the tap-fast button.</summary>
@@ -89,9 +90,20 @@ public sealed partial class ParkingManager
     internal void ShowOfferPanel(int value)
     {
         SetOfferText(value);
+        SetOfferVanText();
         busy = true;
         Slot.SetShown(offerPanel, true);
         Slot.SetShown(ButtonDoublePoint, true);
+        Slot.SetShown(offerDoubledBadge, false);
+    }
+
+    private void SetOfferVanText()
+    {
+        var index = currentOfferSlot?.VanIndex ?? -1;
+        if (offerVanTxt != null && index >= 0 && index < carNames.Length)
+        {
+            offerVanTxt.Text = carNames[index].Text;
+        }
     }
 
     /// <summary>

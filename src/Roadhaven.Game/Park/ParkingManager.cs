@@ -82,6 +82,12 @@ public sealed partial class ParkingManager : Component
     public Label? offerValue;
     public GameObject? OfferNoButton;
     public GameObject? ButtonDoublePoint;
+
+    /// <summary>The offer card's label naming the van asked for (one of <see cref="carNames"/>).</summary>
+    public Label? offerVanTxt;
+
+    /// <summary>Shown on the offer card in place of the double button once the offer has been doubled.</summary>
+    public GameObject? offerDoubledBadge;
     public GameObject? incomePanel;
     public int incomeMoney;
     public Label? incomeMoneyTxt;

@@ -4,7 +4,8 @@ using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
-// The "+N" that rises over a van when it pays its rent, taken from the scene's pool.
+// The "+N" that rises over a van when it pays its rent, taken from the scene's pool, with the
+// reason beside it when the rent is halved.
 public sealed partial class Slot
 {
     private static readonly string[] GainTexts = new string[1024];
@@ -29,6 +30,8 @@ public sealed partial class Slot
         {
             label.Text = GainText(amount);
         }
+        // A halved rent says why, so "+5" after accepting 10 is understood.
+        popup.GetComponent<RentPopupReasons>()?.Show(isDirty, isDefective);
     }
 
     // Rent ticks come often with many vans: the texts of usual amounts are made once.

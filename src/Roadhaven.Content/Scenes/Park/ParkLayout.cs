@@ -76,8 +76,11 @@ public sealed class ParkLayout
 
     public float GateHeadingDegrees { get; } = 180f;
 
-    /// <summary>Where the offer customer grows out of the ground, just inside the gate.</summary>
-    public Vector3 OfferCustomerSpawn { get; } = new(-7.0f, 0f, -16.9f);
+    /// <summary>
+    /// Where the offer customer grows out of the ground: just inside the gate and beside its right
+    /// pillar, so the arch does not hide them from the park camera.
+    /// </summary>
+    public Vector3 OfferCustomerSpawn { get; } = new(-4.6f, 0f, -17.3f);
 
     /// <summary>Ground customers may walk on: lanes, the side path and the slots.</summary>
     public GroundRect Walkable { get; } = new(-8.2f, -18.0f, 6.4f, 16.4f);

@@ -16,10 +16,10 @@ public static class ParkPanelsBuilder
     public const string LevelUpPanelName = "LevelUpPopup";
 
     /// <summary>Builds the panels on their canvas and returns the canvas (others may add panels to it).</summary>
-    public static Transform Build(World world, ParkingManager pm)
+    public static Transform Build(World world, ParkingManager pm, float rentSeconds)
     {
         var canvas = UiKit.Canvas(world, "PanelsCanvas", 20);
-        Offer(world, canvas.Transform, pm);
+        Offer(world, canvas.Transform, pm, rentSeconds);
         Area(world, canvas.Transform, pm);
         Income(world, canvas.Transform, pm);
         var top = UiKit.Canvas(world, "LevelUpCanvas", 30);
@@ -27,22 +27,41 @@ public static class ParkPanelsBuilder
         return canvas.Transform;
     }
 
-    private static void Offer(World world, Transform canvas, ParkingManager pm)
+    private static void Offer(World world, Transform canvas, ParkingManager pm, float rentSeconds)
     {
         var card = UiKit.Panel(world, OfferPanelName, canvas, new Vector2(940f, 820f), -170f, "NEW CUSTOMER!", ParkColors.Locked, out var panel, out _);
         // High on the screen and lightly shaded: the customer at the gate below stays in view.
         panel.GetComponent<Image>()!.Color = new Color(0.1f, 0.14f, 0.2f, 0.12f);
-        UiKit.Text(world, "Ask", card.Transform, UiKit.Middle, new Vector2(0f, -210f), new Vector2(860f, 64f), "wants to rent your van for", 44f, ParkColors.SoftInk);
-        UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-170f, -90f), 110f, "coin", Color.White);
-        pm.offerValue = UiKit.Text(world, "OfferValue", card.Transform, UiKit.Middle, new Vector2(60f, -90f), new Vector2(380f, 130f), "$0", 100f, ParkColors.Ink);
-        UiKit.Text(world, "Per", card.Transform, UiKit.Middle, new Vector2(0f, 10f), new Vector2(860f, 54f), "every rent period", 38f, ParkColors.SoftInk);
-        UiKit.Button(world, "OfferYesButton", card.Transform, UiKit.Middle, new Vector2(-215f, 140f), new Vector2(380f, 140f), ParkColors.Go, "YES", 64f, pm.OfferResultYes);
-        pm.OfferNoButton = UiKit.Button(world, "OfferNoButton", card.Transform, UiKit.Middle, new Vector2(215f, 140f), new Vector2(380f, 140f), ParkColors.Stop, "NO", 64f, pm.OfferResultNo).GameObject;
+        UiKit.Text(world, "Ask", card.Transform, UiKit.Middle, new Vector2(0f, -235f), new Vector2(860f, 56f), "wants to rent your", 40f, ParkColors.SoftInk);
+        pm.offerVanTxt = UiKit.Text(world, "OfferVan", card.Transform, UiKit.Middle, new Vector2(0f, -172f), new Vector2(860f, 70f), "", 56f, ParkColors.Ink);
+        UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-170f, -70f), 110f, "coin", Color.White);
+        pm.offerValue = UiKit.Text(world, "OfferValue", card.Transform, UiKit.Middle, new Vector2(60f, -70f), new Vector2(380f, 130f), "$0", 100f, ParkColors.Ink);
+        UiKit.Text(world, "Per", card.Transform, UiKit.Middle, new Vector2(0f, 20f), new Vector2(860f, 54f), "every " + RentPeriodText(rentSeconds), 38f, ParkColors.SoftInk);
+        UiKit.Button(world, "OfferYesButton", card.Transform, UiKit.Middle, new Vector2(-215f, 145f), new Vector2(380f, 140f), ParkColors.Go, "YES", 64f, pm.OfferResultYes);
+        pm.OfferNoButton = UiKit.Button(world, "OfferNoButton", card.Transform, UiKit.Middle, new Vector2(215f, 145f), new Vector2(380f, 140f), ParkColors.Stop, "NO", 64f, pm.OfferResultNo).GameObject;
         var twice = UiKit.Button(world, "ButtonDoublePoint", card.Transform, UiKit.Middle, new Vector2(0f, 300f), new Vector2(600f, 130f), ParkColors.Ad, "DOUBLE IT  x2", 54f, pm.OfferResultYesDouble);
         UiKit.Icon(world, "AdIcon", twice.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 70f, "star", Color.White);
         pm.ButtonDoublePoint = twice.GameObject;
+        // Where the double button stood: a flat note (not a button) that the offer was doubled.
+        var doubled = UiKit.Image(world, "OfferDoubled", card.Transform, UiKit.Middle, new Vector2(0f, 300f), new Vector2(600f, 110f), Color.Lerp(ParkColors.Ad, Color.White, 0.82f), 55f, takesPointer: false);
+        UiKit.Icon(world, "DoubledStar", doubled.Transform, new Vector2(0f, 0.5f), new Vector2(70f, 0f), 64f, "star", Color.White);
+        UiKit.Text(world, "DoubledText", doubled.Transform, UiKit.Middle, new Vector2(30f, 0f), new Vector2(500f, 90f), "OFFER DOUBLED!", 50f, ParkColors.Ad);
+        doubled.GameObject.SetActive(false);
+        pm.offerDoubledBadge = doubled.GameObject;
         panel.SetActive(false);
         pm.offerPanel = panel;
+    }
+
+    /// <summary>"5 seconds", "1 minute": the rent period in words for the offer card.</summary>
+    private static string RentPeriodText(float seconds)
+    {
+        var whole = (int)MathF.Round(seconds);
+        if (whole >= 60 && whole % 60 == 0)
+        {
+            var minutes = whole / 60;
+            return minutes == 1 ? "minute" : minutes.ToString(System.Globalization.CultureInfo.InvariantCulture) + " minutes";
+        }
+        return whole == 1 ? "second" : whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + " seconds";
     }
 
     private static void Area(World world, Transform canvas, ParkingManager pm)

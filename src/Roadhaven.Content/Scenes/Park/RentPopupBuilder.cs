@@ -2,6 +2,7 @@ using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.Park;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Content.Scenes.Park;
@@ -52,11 +53,36 @@ public static class RentPopupBuilder
         icon.Sprite = "coin";
         icon.RaycastTarget = false;
 
+        var reasons = go.AddComponent<RentPopupReasons>();
+        reasons.dirty = ReasonBadge(world, go, "DirtyReason", "bubbles", ParkColors.Ad, Vector2.Zero, out var dirtyIcon);
+        reasons.broken = ReasonBadge(world, go, "BrokenReason", "wrench", ParkColors.Locked, Vector2.Zero, out var brokenIcon);
+
         var popup = go.AddComponent<PoolPopup>();
         popup.label = label;
-        popup.fadeWith = [icon];
+        popup.fadeWith = [icon, reasons.dirty, dirtyIcon, reasons.broken, brokenIcon];
         popup.rise = 110f;
         popup.duration = 0.95f;
         return go;
+    }
+
+    /// <summary>A round badge in the colour of the van's own wash or repair marker, with its icon.</summary>
+    private static Image ReasonBadge(World world, GameObject popup, string name, string sprite, Color color, Vector2 at, out Image icon)
+    {
+        var go = world.CreateObject(name, popup);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Size = new Vector2(58f, 58f);
+        rect.AnchoredPosition = at;
+        var badge = go.AddComponent<Image>();
+        badge.Sprite = "circle";
+        badge.Color = color;
+        badge.RaycastTarget = false;
+        var iconGo = world.CreateObject(name + "Icon", go);
+        var iconRect = iconGo.AddComponent<RectTransform>();
+        iconRect.Size = new Vector2(42f, 42f);
+        icon = iconGo.AddComponent<Image>();
+        icon.Sprite = sprite;
+        icon.RaycastTarget = false;
+        go.SetActive(false);
+        return badge;
     }
 }
