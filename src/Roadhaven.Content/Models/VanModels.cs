@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using Roadhaven.Content.Data;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Content.Models;
 
@@ -46,6 +47,7 @@ public static class VanModels
                 Wheel(world, root, part, body.Material);
             }
         }
+        AddPaint(root, body, model, park: false);
         return root;
     }
 
@@ -64,6 +66,7 @@ public static class VanModels
         body.FarDistance = FarDistance;
         body.Material = new Material("Van", Color.White);
         body.CastsBlobShadow = true;
+        AddPaint(root, body, model, park: true);
         return root;
     }
 
@@ -84,8 +87,23 @@ public static class VanModels
         renderer.Material = material;
     }
 
+    // A paint-workshop van: the colours chosen in the workshop are put on by the scene that shows it.
+    private static void AddPaint(GameObject root, MeshRenderer body, VanModelData model, bool park)
+    {
+        if (model.Variant != VanVariant.Paint)
+        {
+            return;
+        }
+        var paint = root.AddComponent<VanPaint>();
+        var (unpainted, painted, own) = PaintedVanMeshes.For(model, park);
+        paint.body = body;
+        paint.unpaintedBody = unpainted;
+        paint.parts = painted;
+        paint.ownColours = own;
+    }
+
     // A parked wheel shows only its tyre's side and a hub: no tread shoulders, nuts or cap.
-    private static void PlainWheel(MeshBuilder b, VanDesign design, Vector3 axle)
+    internal static void PlainWheel(MeshBuilder b, VanDesign design, Vector3 axle)
     {
         b.Cylinder(axle, design.WheelRadius, design.WheelWidth, 12, Palette.Tyre, Vector3.UnitX);
         b.Cylinder(axle, design.WheelRadius * 0.62f, design.WheelWidth + 0.024f, 8, Palette.Hub, Vector3.UnitX);

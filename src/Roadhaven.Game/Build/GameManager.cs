@@ -213,6 +213,8 @@ public sealed class GameManager : Component
         prefs.SetString(slot.Van, prefs.GetString(Keys.CurrentLevel, ""));
         prefs.SetString(slot.Rent, RentState.Ready);
         prefs.SetInt(slot.Sell, prefs.GetInt(Keys.CurrentLevelsell, 0) / 2);
+        // The colours chosen in the paint workshop stay with the van.
+        prefs.SetString(slot.Paint, prefs.GetString(Keys.CurrentPaint, ""));
     }
 
     // A van stored in the slot while this one's price is still owed is another van, not this one.

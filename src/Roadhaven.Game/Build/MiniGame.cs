@@ -55,6 +55,9 @@ public sealed class MiniGame : Component
 
     private int currentPos;
 
+    // The colour confirmed for each part so far, in the order they are fitted.
+    private readonly List<Color> _paint = [];
+
     public int CameraPoseIndex => currentPos;
 
     private static Level? CurrentLevel => GameManager.Instance?.level;
@@ -78,6 +81,8 @@ public sealed class MiniGame : Component
         }
         Invoke(Kriko1, 0.5f);
         var prefs = World.Prefs;
+        // A build started again paints from scratch.
+        prefs.SetString(Keys.CurrentPaint, "");
         coin = prefs.GetInt(Keys.Coin, Keys.CoinDefault) - prefs.GetInt(Keys.SpendCoin, 0);
         ShowCoin();
         playerLevel = prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);
@@ -235,6 +240,7 @@ public sealed class MiniGame : Component
             return;
         }
         panel?.SetActive(false);
+        KeepChosenColour();
         coin++;
         World.Prefs.SetInt(Keys.Coin, World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault) + 1);
         ShowCoin();
@@ -245,6 +251,32 @@ public sealed class MiniGame : Component
             coinTxt.Transform.DOScale(1.2f, 0.1f).SetLoops(2, LoopType.Yoyo);
         }
         Invoke(ShowNextItem, 0.5f);
+    }
+
+    // The colour on the part as the player confirms it is the van's for good: every scene draws it.
+    private void KeepChosenColour()
+    {
+        var level = CurrentLevel;
+        if (level == null)
+        {
+            return;
+        }
+        var k = level.currentItem;
+        if (k < 0 || k >= level.itemsTexture.Count)
+        {
+            return;
+        }
+        var renderer = level.itemsTexture[k].GetComponentInChildren<MeshRenderer>(true);
+        if (renderer?.Material == null)
+        {
+            return;
+        }
+        while (_paint.Count <= k)
+        {
+            _paint.Add(renderer.Material.Color);
+        }
+        _paint[k] = renderer.Material.Color;
+        World.Prefs.SetString(Keys.CurrentPaint, PaintColours.Format(_paint));
     }
 
     public void ShowNextItem()

@@ -204,6 +204,8 @@ public sealed class BuyVan : Component
             World.Prefs.SetString(Keys.CurrentLevel, PrefKey);
             World.Prefs.SetInt(Keys.CurrentLevelsell, coin);
             World.Prefs.SetString(Keys.CurrentSlot, slot.slotName);
+            // A new van starts unpainted; the paint workshop fills this in.
+            World.Prefs.SetString(Keys.CurrentPaint, "");
         }
         park.LockCameraForPurchase();
     }

@@ -84,6 +84,7 @@ public sealed partial class ParkingManager
         prefs.SetInt(keys.LevelPrice, SlotKeys.LevelPriceDefault);
         // The money waiting in the van is paid with the sale, so the next van here starts with none.
         prefs.SetInt(keys.MoneyLimit, 0);
+        prefs.SetString(keys.Paint, "");
 
         s.SetOwnColliderEnabled(true);
         s.isFull = false;

@@ -109,6 +109,7 @@ public sealed partial class Slot : Component
         VanIndex = index;
         vanAnim = van.GetComponentInChildren<Animator>(true);
         kabuk = van.GetComponentInChildren<Kabuk>(true);
+        van.GetComponentInChildren<Roadhaven.Game.Util.VanPaint>(true)?.Apply(PaintColours.Read(World.Prefs, Keys.Paint, World.Services.Log));
     }
 
     /// <summary>Pays one rent into the player's money.</summary>

@@ -61,11 +61,14 @@ public static class Keys
     public const string SpendCoin = "SpendCoin";
     public const string EarnCompleteVanExp = "EarnCompleteVanExp";
 
+    /// <summary>Text: the colours chosen in the paint workshop for the van being built (see <see cref="PaintColours"/>).</summary>
+    public const string CurrentPaint = "CurrentPaint";
+
     /// <summary>Every fixed key; slot and area names must not collide with these.</summary>
     public static readonly string[] Fixed =
     [
         Coin, PlayerLevel, Exp, ParkTutorial, BuildTutorial, Level, IlkTapFast, OldTime, OldTimeUtc, AdIndex, TuoState, TuoStateKriko, PaintVansBuilt,
         SpeedLevel, IdleSpeedLevel, EarningLevel, OfflineLevel, SpeedPrice, IdleSpeedPrice, EarningPrice, OfflinePrice,
-        SpeedValue, IdleSpeedValue, EarningValue, OfflineValue, CurrentLevel, CurrentLevelsell, CurrentSlot, SpendCoin, EarnCompleteVanExp,
+        SpeedValue, IdleSpeedValue, EarningValue, OfflineValue, CurrentLevel, CurrentLevelsell, CurrentSlot, SpendCoin, EarnCompleteVanExp, CurrentPaint,
     ];
 }

@@ -28,6 +28,7 @@ public sealed class SlotKeys
         OfferValue = slotName + "offervalue";
         Sell = slotName + "sell";
         MoneyLimit = slotName + "moneyLimit";
+        Paint = slotName + "paint";
     }
 
     /// <summary>Text: the van model index, or "null".</summary>
@@ -46,4 +47,7 @@ public sealed class SlotKeys
 
     /// <summary>The money stored in the van, not yet collected (the name notwithstanding).</summary>
     public string MoneyLimit { get; }
+
+    /// <summary>Text: the colours the player painted the van with (see <see cref="PaintColours"/>); empty for its own.</summary>
+    public string Paint { get; }
 }

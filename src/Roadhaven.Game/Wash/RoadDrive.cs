@@ -5,6 +5,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Wash;
 
@@ -47,6 +48,7 @@ public sealed class RoadDrive : Component
         if (path.Length >= 2 && cars.Length > 0)
         {
             van = World.Instantiate(cars[index], path[0], Quaternion.Identity);
+            VanPaint.ShowChosen(World, van);
             van.Transform.LookAt(path[1]);
         }
     }

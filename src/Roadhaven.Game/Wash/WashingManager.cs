@@ -338,6 +338,7 @@ public sealed partial class WashingManager : Component
         }
         var start = startPos != null ? startPos.Transform.Position : Vector3.Zero;
         car = World.Instantiate(cars[index], start, Quaternion.Identity);
+        VanPaint.ShowChosen(World, car);
     }
 
     /// <summary>Every part the scene must hand over, checked once: a missing one names itself here.</summary>

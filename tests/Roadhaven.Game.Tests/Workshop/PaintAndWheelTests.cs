@@ -3,6 +3,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Game.Build;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Tests.Workshop;
 
@@ -133,6 +134,55 @@ public sealed class PaintAndWheelTests
         Assert.Equal(1, w.Prefs.GetInt(Keys.Level, 0));
         w.Host.Step();
         Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+    }
+
+    [Fact]
+    public void The_colours_painted_stay_with_the_van_in_the_wash_the_road_and_the_park_after_a_restart()
+    {
+        var slotName = Park.ParkScenario.SlotName(0);
+        var w = WorkshopScenario.StartBuilding(PaintModel, p => p.SetString(Keys.CurrentSlot, slotName));
+        var level = w.Level;
+        ChangeWheel(w);
+        var chosen = new List<Engine.Rendering.Color>();
+        for (var k = 0; k < level.items.Count; k++)
+        {
+            Assert.True(w.Host.RunUntil(() => level.itemsPrefab[k].ActiveInHierarchy, 10f));
+            w.Host.StepSeconds(1.1f);
+            PlaceOverOutline(w, k);
+            if (k == level.items.Count - 1)
+            {
+                break;
+            }
+            Assert.True(w.Host.RunUntil(() => w.Shown("Colors"), 2f));
+            var swatch = k % 2 == 0 ? 2 : 1;
+            w.Host.TapUi("Swatch" + swatch);
+            w.Host.TapUi("ColorsDone");
+            chosen.Add(level.colors[k].colors[swatch]);
+        }
+        Assert.True(w.Host.RunUntil(() => w.Shown("LevelPassed"), 10f));
+        w.Host.TapUi("NextButton");
+        w.Host.Step();
+        Assert.Equal(SceneNames.Washing, w.World.ActiveSceneName);
+        AssertPainted(w.World.FindObjectsOfType<VanPaint>()[0], chosen);
+
+        w.Load(SceneNames.Road);
+        AssertPainted(w.World.FindObjectsOfType<VanPaint>()[0], chosen);
+
+        // A new run of the game on the same store.
+        var park = new Scenario(w.Prefs);
+        park.Load(SceneNames.Parking);
+        var van = Park.ParkScenario.Slot(park, slotName).van!;
+        AssertPainted(van.GetComponentInChildren<VanPaint>()!, chosen);
+    }
+
+    private static void AssertPainted(VanPaint paint, List<Engine.Rendering.Color> chosen)
+    {
+        Assert.True(paint.IsPainted);
+        for (var i = 0; i < chosen.Count; i++)
+        {
+            var part = paint.body!.GameObject.Transform.FindDeep("Paint" + i)!.GameObject.GetComponent<Engine.Rendering.MeshRenderer>()!;
+            Assert.Equal(chosen[i], part.Material!.Color);
+        }
     }
 
     [Fact]

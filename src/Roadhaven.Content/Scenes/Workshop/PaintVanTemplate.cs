@@ -154,7 +154,7 @@ public static class PaintVanTemplate
         var finalRenderer = final.AddComponent<MeshRenderer>();
         finalRenderer.Mesh = whiteMesh;
         // The park's own colour for this part comes first, so picking it gives the van as the park shows it.
-        var own = Paint(group == 1 && model.Colours.Length > 1 ? model.Colours[1] : model.Colours[0]);
+        var own = Paint(group == RoofGroup && model.Colours.Length > 1 ? model.Colours[1] : model.Colours[0]);
         finalRenderer.Material = new Material(name + " paint", own);
         final.SetActive(false);
 
@@ -283,6 +283,28 @@ public static class PaintVanTemplate
         }
         return best;
     }
+
+    /// <summary>The large part each blueprint part belongs to (-1: it stays on the body), as the workshop paints them.</summary>
+    internal static int[] GroupsOf(IReadOnlyList<WorkshopPart> parts)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in parts)
+        {
+            min = Vector3.Min(min, p.LocalPosition);
+            max = Vector3.Max(max, p.LocalPosition);
+        }
+        var groups = new int[parts.Count];
+        for (var i = 0; i < parts.Count; i++)
+        {
+            groups[i] = GroupOf(parts[i], min, max);
+        }
+        return groups;
+    }
+
+    internal static int GroupCount => Groups.Length;
+
+    internal const int RoofGroup = 1;
 
     // Which large part a blueprint part belongs to, by its kind and where it sits; -1 keeps it on the body.
     private static int GroupOf(WorkshopPart p, Vector3 min, Vector3 max)
