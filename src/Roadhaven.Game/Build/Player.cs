@@ -97,7 +97,7 @@ public sealed partial class Player : Component
         playerLevel = prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);
         if (playerLevelTxt != null)
         {
-            playerLevelTxt.Text = "Level " + playerLevel.ToString(CultureInfo.InvariantCulture);
+            playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
         exp = WorkshopExperience.Load(prefs, playerLevel, expSlider, out maxExp);
     }

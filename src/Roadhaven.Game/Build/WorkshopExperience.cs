@@ -11,32 +11,19 @@ namespace Roadhaven.Game.Build;
 /// </summary>
 public static class WorkshopExperience
 {
-    public const int PerLevel = 50;
-
     /// <summary>Reads the saved experience and eases the bar to it; <paramref name="maxExp"/> is the level's cap.</summary>
     public static float Load(IPreferences prefs, int playerLevel, Image? bar, out float maxExp)
     {
         var exp = prefs.GetFloat(Keys.Exp, Keys.ExpDefault);
-        maxExp = playerLevel * PerLevel;
+        maxExp = ExperienceRules.MaxExpFor(playerLevel);
         bar?.DOFillAmount(exp / maxExp, 0.5f);
         return exp;
     }
 
-    /// <summary>
-    /// Adds earned experience, capped at the level's maximum; on level 1 the bar fills at once so the
-    /// first van always levels the player up. Saves it and eases the bar; returns the new amount.
-    /// </summary>
+    /// <summary>Adds earned experience by <see cref="ExperienceRules.AddBuildExp"/>, saves it and eases the bar; returns the new amount.</summary>
     public static float Earn(IPreferences prefs, float exp, float maxExp, int value, Image? bar)
     {
-        exp += value;
-        if (exp >= maxExp)
-        {
-            exp = maxExp;
-        }
-        if (prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault) == 1)
-        {
-            exp = maxExp;
-        }
+        exp = ExperienceRules.AddBuildExp(exp, value, maxExp, prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault));
         prefs.SetFloat(Keys.Exp, exp);
         bar?.DOFillAmount(exp / maxExp, 0.5f);
         return exp;

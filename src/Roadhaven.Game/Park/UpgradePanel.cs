@@ -6,6 +6,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
+using Roadhaven.Game.State;
 using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
@@ -82,7 +83,7 @@ public sealed class UpgradePanel : Component
             image.Sprite = VanSprite(i);
         }
         SetText(sellPrice, "$" + s.sell.ToString(CultureInfo.InvariantCulture));
-        SetText(levelTxt, "Level " + s.level.ToString(CultureInfo.InvariantCulture));
+        SetText(levelTxt, ExperienceRules.LevelText(s.level));
         SetText(levelPrice, "$" + s.levelPrice.ToString(CultureInfo.InvariantCulture));
         incomeWarning?.SetActive(s.incomeCoin > 0);
         washWarning?.SetActive(s.isDirty);

@@ -46,7 +46,8 @@ public static class ExperienceRules
     /// <summary>The bar's fill for an amount of experience; an empty need shows an empty bar.</summary>
     public static float Fill(float exp, float maxExp) => maxExp > 0f ? Math.Clamp(exp / maxExp, 0f, 1f) : 0f;
 
-    public static string LevelText(int playerLevel) => "Level " + playerLevel.ToString(CultureInfo.InvariantCulture);
+    /// <summary>"Level 3": the player's level on every top bar, a lock's need, a van's upgrade level.</summary>
+    public static string LevelText(int level) => "Level " + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Linear remap of x from one range to another.</summary>
     public static float Map(float x, float inMin, float inMax, float outMin, float outMax) =>

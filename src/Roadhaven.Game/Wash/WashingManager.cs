@@ -122,10 +122,10 @@ public sealed partial class WashingManager : Component
         playerLevel = World.Prefs.GetInt(Keys.PlayerLevel, Keys.PlayerLevelDefault);
         if (playerLevelTxt != null)
         {
-            playerLevelTxt.Text = "Level " + playerLevel.ToString(CultureInfo.InvariantCulture);
+            playerLevelTxt.Text = ExperienceRules.LevelText(playerLevel);
         }
         exp = World.Prefs.GetFloat(Keys.Exp, Keys.ExpDefault);
-        maxExp = playerLevel * 50f;
+        maxExp = ExperienceRules.MaxExpFor(playerLevel);
         expSlider?.DOFillAmount(exp / maxExp, 0.5f);
         rotSpeed = 500f;
         ingamesScreen?.SetActive(true);
