@@ -40,6 +40,8 @@ public sealed class DesktopHost : IDisposable
     private readonly VanPictures _pictures = new();
     private readonly UiRenderer _ui;
     private readonly PauseMenu _pause;
+    private EdgeBlendPass? _edgeBlend;
+    private bool _windowMsaa;
     private bool _suspended;
     private readonly MessageBanner _banner;
     private double _lastTime;
@@ -70,9 +72,10 @@ public sealed class DesktopHost : IDisposable
             options.WindowHeight ?? _settings.WindowHeight,
             options.Fullscreen ?? _settings.Fullscreen,
             vsync: false,
-            msaa: _settings.Msaa,
+            msaa: MsaaAtStart(_settings),
             hidden: options.Hidden);
         var windowMs = stages.ElapsedMilliseconds;
+        ChooseEdges();
         _store = store.Result;
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
@@ -87,6 +90,8 @@ public sealed class DesktopHost : IDisposable
         _banner = new MessageBanner(overlay);
         _pause.SoundToggled += ToggleSound;
         _pause.FullscreenToggled += _window.ToggleFullscreen;
+        _pause.SmoothEdgesCycled += CycleSmoothEdges;
+        _pause.SmoothEdgesText = SmoothEdgesText();
         if (_store.Problem != null)
         {
             _banner.Show(_store.Problem);
@@ -124,6 +129,12 @@ public sealed class DesktopHost : IDisposable
     public long FirstFrameMilliseconds { get; private set; }
 
     public SceneRenderer Scene { get; }
+
+    /// <summary>How the world's edges are smoothed this run (see <see cref="GlRenderer.Choose"/>).</summary>
+    public EdgeMethod Edges { get; private set; }
+
+    /// <summary>The GL renderer's name, as the driver gives it.</summary>
+    public string Renderer { get; private set; } = "";
 
     public GameWindow Window => _window;
 
@@ -278,6 +289,7 @@ public sealed class DesktopHost : IDisposable
             _log.Error("Closing the store failed: " + e.Message);
         }
         _pictures.Dispose();
+        _edgeBlend?.Dispose();
         Scene.Dispose();
         _font.Dispose();
         _audio.Dispose();
@@ -347,10 +359,21 @@ public sealed class DesktopHost : IDisposable
         try
         {
             ClearWindow(viewport, World.Render.ClearColor);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
-            Scene.Draw(World);
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (Edges == EdgeMethod.EdgeBlend)
+            {
+                _edgeBlend ??= new EdgeBlendPass();
+                _edgeBlend.Begin(viewport, TextPainter.ToRaylib(World.Render.ClearColor));
+                Scene.Draw(World);
+                Rlgl.DrawRenderBatchActive();
+                _edgeBlend.End(viewport);
+            }
+            else
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.Viewport((int)viewport.X, Raylib.GetRenderHeight() - (int)(viewport.Y + viewport.Height), (int)viewport.Width, (int)viewport.Height);
+                Scene.Draw(World);
+                Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            }
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
             _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
@@ -412,6 +435,53 @@ public sealed class DesktopHost : IDisposable
         {
             ToggleSound();
         }
+    }
+
+    // Multisampling is a property of the window, so it is asked for when the window opens: auto asks
+    // for it when the last run's renderer was a hardware one.
+    private static bool MsaaAtStart(Settings settings)
+    {
+        var known = settings.LastRenderer.Length > 0;
+        return GlRenderer.Choose(settings.SmoothEdges, !known || GlRenderer.IsSoftware(settings.LastRenderer)) == EdgeMethod.Msaa;
+    }
+
+    private void ChooseEdges()
+    {
+        _windowMsaa = MsaaAtStart(_settings);
+        Renderer = GlRenderer.Name();
+        var software = GlRenderer.IsSoftware(Renderer);
+        if (Renderer.Length > 0)
+        {
+            _settings.LastRenderer = Renderer;
+        }
+        var wanted = GlRenderer.Choose(_settings.SmoothEdges, software);
+        // A window opened without multisampling keeps the cheap pass until the next start.
+        Edges = wanted == EdgeMethod.Msaa && !_windowMsaa ? EdgeMethod.EdgeBlend : wanted;
+        _log.Info($"Smooth edges: {_settings.SmoothEdges.ToString().ToLowerInvariant()}, drawn with {Edges} on '{Renderer}' ({(software ? "software" : "hardware")} GL).");
+    }
+
+    private void CycleSmoothEdges()
+    {
+        _settings.SmoothEdges = _settings.SmoothEdges switch
+        {
+            SmoothEdges.Auto => SmoothEdges.On,
+            SmoothEdges.On => SmoothEdges.Off,
+            _ => SmoothEdges.Auto,
+        };
+        var wanted = GlRenderer.Choose(_settings.SmoothEdges, GlRenderer.IsSoftware(Renderer));
+        // The pass can come and go at once; multisampling only with a new window.
+        if (!_windowMsaa)
+        {
+            Edges = wanted == EdgeMethod.Msaa ? EdgeMethod.EdgeBlend : wanted;
+        }
+        _pause.SmoothEdgesText = SmoothEdgesText();
+    }
+
+    private string SmoothEdgesText()
+    {
+        var wanted = GlRenderer.Choose(_settings.SmoothEdges, GlRenderer.IsSoftware(Renderer));
+        var later = (wanted == EdgeMethod.Msaa) != _windowMsaa;
+        return "Smooth edges: " + _settings.SmoothEdges.ToString().ToLowerInvariant() + (later ? " (next start)" : "");
     }
 
     private void ToggleSound()

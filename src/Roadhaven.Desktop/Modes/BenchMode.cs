@@ -62,6 +62,7 @@ public sealed class BenchMode : IProgramMode
             var ended = host.World.ActiveSceneName;
             Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped; scene at the end: {4}{5}",
                 name, v.Width, v.Height, seconds, ended, ended == name ? "" : " (it left the scene asked for)"));
+            Console.WriteLine(string.Format(inv, "  smooth edges: {0} on '{1}'", host.Edges, host.Renderer));
             Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame", ours.Fps, ours.Ms, ours.CpuMs));
             Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls ({3} static batches)", Peak.Vertices, Peak.Triangles, Peak.DrawCalls, host.Scene.StaticBatchCount));
             Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));

@@ -6,7 +6,7 @@ using Roadhaven.Engine.Core;
 namespace Roadhaven.Desktop.Platform;
 
 /// <summary>
-/// The portrait window: resizable, 4× MSAA, the game's 9:16 viewport letterboxed inside it. F11 and
+/// The portrait window: resizable, 4× MSAA when asked, the game's 9:16 viewport letterboxed inside it. F11 and
 /// Alt+Enter toggle fullscreen; size and position go back into the settings.
 /// </summary>
 public sealed class GameWindow : IDisposable

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Roadhaven.Desktop.Storage;
 
 /// <summary>
-/// The desktop's own settings (window, sound, camera nudge, frame counter), one "key = value" a line
+/// The desktop's own settings (window, sound, camera nudge, smooth edges), one "key = value" a line
 /// in the data folder. A bad or missing line falls back to its default; the file is rewritten whole.
 /// </summary>
 public sealed class Settings
@@ -24,8 +24,11 @@ public sealed class Settings
     /// <summary>Haptic pulses shown as a small camera nudge.</summary>
     public bool CameraNudge { get; set; } = true;
 
-    /// <summary>4× multisampling of the window.</summary>
-    public bool Msaa { get; set; } = true;
+    /// <summary>"Smooth edges": auto, on (4× multisampling) or off.</summary>
+    public SmoothEdges SmoothEdges { get; set; } = SmoothEdges.Auto;
+
+    /// <summary>The GL renderer of the last run, so auto can ask for multisampling when the window opens.</summary>
+    public string LastRenderer { get; set; } = "";
 
     public static Settings Load(string path, Action<string> warn)
     {
@@ -69,7 +72,8 @@ public sealed class Settings
             "fullscreen = " + Bool(Fullscreen),
             "sound = " + Bool(SoundOn),
             "camera_nudge = " + Bool(CameraNudge),
-            "msaa = " + Bool(Msaa)) + "\n";
+            "smooth_edges = " + SmoothEdges.ToString().ToLowerInvariant(),
+            "last_renderer = " + LastRenderer) + "\n";
         try
         {
             // Write aside, then replace: a crash mid-write leaves the old file whole.
@@ -104,7 +108,10 @@ public sealed class Settings
             case "fullscreen": Fullscreen = ParseBool(value, Fullscreen); break;
             case "sound": SoundOn = ParseBool(value, SoundOn); break;
             case "camera_nudge": CameraNudge = ParseBool(value, CameraNudge); break;
-            case "msaa": Msaa = ParseBool(value, Msaa); break;
+            case "smooth_edges": SmoothEdges = ParseEdges(value, SmoothEdges); break;
+            // Older files had multisampling on or off; "on" was only the default then, so it reads as auto.
+            case "msaa": SmoothEdges = ParseBool(value, true) ? SmoothEdges : SmoothEdges.Off; break;
+            case "last_renderer": LastRenderer = value.Length <= 200 ? value : LastRenderer; break;
         }
     }
 
@@ -115,6 +122,14 @@ public sealed class Settings
     {
         "true" or "on" or "1" => true,
         "false" or "off" or "0" => false,
+        _ => fallback,
+    };
+
+    private static SmoothEdges ParseEdges(string value, SmoothEdges fallback) => value switch
+    {
+        "auto" => SmoothEdges.Auto,
+        "on" => SmoothEdges.On,
+        "off" => SmoothEdges.Off,
         _ => fallback,
     };
 

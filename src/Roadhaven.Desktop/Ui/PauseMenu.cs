@@ -8,7 +8,7 @@ namespace Roadhaven.Desktop.Ui;
 
 /// <summary>
 /// Draws the one pause menu (<see cref="PauseMenuState"/>) of every scene and takes its clicks: Resume,
-/// Sound, Fullscreen, Frame counter, the scene's own rows (the wash's Restart), Quit. Esc and the scenes'
+/// Sound, Fullscreen, Frame counter, Smooth edges, the scene's own rows (the wash's Restart), Quit. Esc and the scenes'
 /// pause buttons open the same menu; the world's clock stands still while it is open.
 /// </summary>
 public sealed class PauseMenu(OverlayPainter painter)
@@ -28,7 +28,12 @@ public sealed class PauseMenu(OverlayPainter painter)
     private static readonly Color Stop = new(235, 120, 80, 255);
     private static readonly Color Off = new(150, 160, 172, 255);
 
-    private enum Row { Resume, Sound, Fullscreen, FrameCounter, Scene, Quit }
+    private enum Row { Resume, Sound, Fullscreen, FrameCounter, SmoothEdges, Scene, Quit }
+
+    /// <summary>The smooth-edges row's text, kept by the host ("Smooth edges: auto").</summary>
+    public string SmoothEdgesText { get; set; } = "Smooth edges: auto";
+
+    public event Action? SmoothEdgesCycled;
 
     public bool QuitRequested { get; private set; }
 
@@ -63,6 +68,7 @@ public sealed class PauseMenu(OverlayPainter painter)
                 case Row.Sound: SoundToggled?.Invoke(); break;
                 case Row.Fullscreen: FullscreenToggled?.Invoke(); break;
                 case Row.FrameCounter: world.Input.PressKey("F3"); break;
+                case Row.SmoothEdges: SmoothEdgesCycled?.Invoke(); break;
                 case Row.Scene: world.Pause.Choose(sceneIndex); break;
                 case Row.Quit: QuitRequested = true; break;
             }
@@ -95,6 +101,7 @@ public sealed class PauseMenu(OverlayPainter painter)
                 Row.Sound => soundMissing ? (NoDeviceText, Off) : (soundOn ? SoundOnText : SoundOffText, Setting),
                 Row.Fullscreen => ("Fullscreen", Setting),
                 Row.FrameCounter => ("Frame counter", Setting),
+                Row.SmoothEdges => (SmoothEdgesText, Setting),
                 Row.Scene => (world.Pause.SceneActions[sceneIndex].Label, SceneRow),
                 _ => ("Quit", Stop),
             };
@@ -105,16 +112,16 @@ public sealed class PauseMenu(OverlayPainter painter)
         painter.Text(version, ProgramVersion.Short, 36f * s, TextAlign.Center, VersionColor, false);
     }
 
-    private static int RowCount(World world) => 5 + world.Pause.SceneActions.Count;
+    private static int RowCount(World world) => 6 + world.Pause.SceneActions.Count;
 
     private static (Row Row, int SceneIndex) RowAt(World world, int i)
     {
         var scene = world.Pause.SceneActions.Count;
-        if (i < 4)
+        if (i < 5)
         {
             return ((Row)i, 0);
         }
-        return i < 4 + scene ? (Row.Scene, i - 4) : (Row.Quit, 0);
+        return i < 5 + scene ? (Row.Scene, i - 5) : (Row.Quit, 0);
     }
 
     private static Rectangle CardRect(Rectangle viewport, int rows)

@@ -1,3 +1,4 @@
+using Roadhaven.Desktop.Graphics;
 using Roadhaven.Desktop.Modes;
 using Roadhaven.Desktop.Storage;
 
@@ -50,7 +51,7 @@ public sealed class DesktopFilesTests : IDisposable
     public void Settings_round_trip_and_bad_lines_keep_their_defaults()
     {
         var file = Path.Combine(_root, "settings.ini");
-        var saved = new Settings { WindowWidth = 720, WindowHeight = 1280, WindowX = 10, WindowY = -20, Fullscreen = true, SoundOn = false, CameraNudge = false, Msaa = false };
+        var saved = new Settings { WindowWidth = 720, WindowHeight = 1280, WindowX = 10, WindowY = -20, Fullscreen = true, SoundOn = false, CameraNudge = false, SmoothEdges = SmoothEdges.Off, LastRenderer = "llvmpipe (LLVM 15.0.6, 256 bits)" };
         saved.Save(file, _ => { });
 
         var loaded = Settings.Load(file, _ => { });
@@ -60,6 +61,32 @@ public sealed class DesktopFilesTests : IDisposable
         File.WriteAllText(file, "window_width = huge\nwindow_height = 50\nsound = maybe\nnonsense\nfullscreen = on\n");
         var damaged = Settings.Load(file, _ => { });
         Assert.Equal((540, 960, true, true), (damaged.WindowWidth, damaged.WindowHeight, damaged.SoundOn, damaged.Fullscreen));
+    }
+
+    [Theory]
+    [InlineData("", SmoothEdges.Auto)]
+    [InlineData("smooth_edges = off\n", SmoothEdges.Off)]
+    [InlineData("smooth_edges = on\n", SmoothEdges.On)]
+    [InlineData("smooth_edges = sharp\n", SmoothEdges.Auto)]
+    [InlineData("msaa = false\n", SmoothEdges.Off)]
+    [InlineData("msaa = true\n", SmoothEdges.Auto)]
+    public void Smooth_edges_read_from_the_file_and_an_older_multisampling_line_keeps_its_choice(string text, SmoothEdges expected)
+    {
+        var file = Path.Combine(_root, "edges.ini");
+        File.WriteAllText(file, text);
+
+        Assert.Equal(expected, Settings.Load(file, _ => { }).SmoothEdges);
+    }
+
+    [Theory]
+    [InlineData(SmoothEdges.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.EdgeBlend)]
+    [InlineData(SmoothEdges.Auto, "softpipe", EdgeMethod.EdgeBlend)]
+    [InlineData(SmoothEdges.Auto, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", EdgeMethod.Msaa)]
+    [InlineData(SmoothEdges.On, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.Msaa)]
+    [InlineData(SmoothEdges.Off, "NVIDIA GeForce RTX 3060/PCIe/SSE2", EdgeMethod.None)]
+    public void Auto_smooths_edges_with_the_cheap_pass_on_software_gl_and_multisampling_elsewhere(SmoothEdges setting, string renderer, EdgeMethod expected)
+    {
+        Assert.Equal(expected, GlRenderer.Choose(setting, GlRenderer.IsSoftware(renderer)));
     }
 
     [Theory]

@@ -1,0 +1,13 @@
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>How the world's edges are smoothed this run.</summary>
+public enum EdgeMethod
+{
+    None,
+
+    /// <summary>4× multisampling of the window: the best edges, but on software GL most of a frame's cost.</summary>
+    Msaa,
+
+    /// <summary>One cheap full-screen pass over the drawn world that blends pixels across contrasty edges.</summary>
+    EdgeBlend,
+}

@@ -1,0 +1,42 @@
+using System.Runtime.InteropServices;
+
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>The name of the GL renderer the window got, and whether it draws in software on the processor.</summary>
+public static class GlRenderer
+{
+    private const uint GlRendererName = 0x1F01;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GetString(uint name);
+
+    /// <summary>The renderer's name ("llvmpipe (LLVM 15.0.6, 256 bits)", say); empty when it cannot be asked. Needs a current GL context.</summary>
+    public static string Name()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle) || !NativeLibrary.TryGetExport(handle, "glGetString", out var export))
+        {
+            return "";
+        }
+        var text = Marshal.GetDelegateForFunctionPointer<GetString>(export)(GlRendererName);
+        return text == IntPtr.Zero ? "" : Marshal.PtrToStringAnsi(text) ?? "";
+    }
+
+    /// <summary>Mesa's processor renderers (and Windows' fallback), where every pixel costs processor time.</summary>
+    public static bool IsSoftware(string name) =>
+        name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase)
+        || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+        || name.Contains("swrast", StringComparison.OrdinalIgnoreCase)
+        || name.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// What a setting comes to on a renderer. Auto: the edge-blend pass on software GL (multisampling
+    /// there costs about as much as the rest of the frame) and multisampling elsewhere.
+    /// </summary>
+    public static EdgeMethod Choose(Storage.SmoothEdges setting, bool software) => setting switch
+    {
+        Storage.SmoothEdges.Off => EdgeMethod.None,
+        Storage.SmoothEdges.On => EdgeMethod.Msaa,
+        _ => software ? EdgeMethod.EdgeBlend : EdgeMethod.Msaa,
+    };
+}
