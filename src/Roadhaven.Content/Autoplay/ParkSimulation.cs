@@ -6,17 +6,18 @@ using Roadhaven.Game.State;
 namespace Roadhaven.Content.Autoplay;
 
 /// <summary>
-/// A sensible player over a long session, with the same finger as the one-van loop: it buys the dearest
-/// van it may and can afford into an empty slot and builds and washes it, accepts every offer, taps the
-/// speed-up, holds on vans that are dirty, broken or full of money, upgrades vans with spare coins and
-/// buys the next area once the open ones are full. A row of the store is sampled every game minute.
+/// A sensible player over a long session, with the same finger as the one-van loop: it fills an empty
+/// slot with the dearest van its level allows (saving a little while for it rather than filling the slot
+/// with a lesser one), builds and washes it, accepts every offer, taps the speed-up, holds on vans that
+/// are dirty, broken or full of money, buys the next area once the open ones are full, and upgrades vans
+/// while an upgrade earns more for its coins than the next van would and leaves what it is saving for.
+/// A row of the store is sampled every game minute.
 /// </summary>
 public sealed class ParkSimulation
 {
     private readonly PlayerMoves _moves;
     private readonly PointerDriver _finger;
     private readonly double _endSeconds;
-    private readonly string[] _slotNames;
     private readonly SlotKeys[] _slotKeys;
     private readonly VanCatalog _catalog = VanCatalog.Default;
     private int _nextMinute = 1;
@@ -34,7 +35,6 @@ public sealed class ParkSimulation
                 names.Add(slot.Name);
             }
         }
-        _slotNames = [.. names];
         _slotKeys = [.. names.ConvertAll(n => new SlotKeys(n))];
     }
 
@@ -93,7 +93,7 @@ public sealed class ParkSimulation
             _finger.Wait(3);
         }
         var slot = _moves.FirstEmptySlot();
-        var van = slot == null ? -1 : BestVanToBuy(park);
+        var van = slot == null ? -1 : VanToBuy(park);
         if (slot != null && van >= 0)
         {
             BuyBuildAndWash(slot, van);
@@ -104,7 +104,7 @@ public sealed class ParkSimulation
             BuyArea(area);
             return;
         }
-        if (LookAfterAVan(park))
+        if (LookAfterAVan(park, slot != null))
         {
             return;
         }
@@ -120,7 +120,19 @@ public sealed class ParkSimulation
             _moves.CloseBuyList();
             return;
         }
-        _moves.BuyVan(van);
+        try
+        {
+            _moves.BuyVan(van);
+        }
+        catch (AutoplayFailure) when (_moves.Shown("OfferYesButton") && !_moves.Park.buyVanState)
+        {
+            // A customer's offer came up over the list and took the tap; it is answered next round.
+            if (_moves.Park.BuyCanvas?.Enabled == true)
+            {
+                _moves.CloseBuyList();
+            }
+            return;
+        }
         Result.VanFirstBoughtAt.TryAdd(van, _finger.Seconds);
         _moves.BuildVan();
         _moves.GoToWash();
@@ -129,9 +141,27 @@ public sealed class ParkSimulation
         Result.VansBought++;
     }
 
-    /// <summary>The dearest van the level allows and the coins cover, or -1.</summary>
-    private int BestVanToBuy(ParkingManager park)
+    /// <summary>
+    /// The van for an empty slot, or -1 to keep saving: the dearest the level allows once the coins cover it,
+    /// waiting up to <see cref="SaveMinutes"/> of rent for it; failing that the dearest the coins cover.
+    /// Slots are few, so a slot filled with a lesser van earns less for the rest of the game.
+    /// </summary>
+    private int VanToBuy(ParkingManager park)
     {
+        var goal = GoalVan(park);
+        if (goal == null)
+        {
+            return -1;
+        }
+        if (Affordable(park, goal))
+        {
+            return goal.Index;
+        }
+        var perMinute = RentPerMinute();
+        if (perMinute > 0 && (goal.Price - park.coin) / (double)perMinute <= SaveMinutes)
+        {
+            return -1;
+        }
         var best = -1;
         foreach (var van in _catalog.Vans)
         {
@@ -141,6 +171,23 @@ public sealed class ParkSimulation
             }
         }
         return best;
+    }
+
+    /// <summary>Game minutes of rent the player waits for the dearest van rather than buy a lesser one now.</summary>
+    public const double SaveMinutes = 3;
+
+    /// <summary>The dearest van the player's level allows.</summary>
+    private VanModelData? GoalVan(ParkingManager park)
+    {
+        VanModelData? goal = null;
+        foreach (var van in _catalog.Vans)
+        {
+            if (van.NecessaryLevel <= park.playerLevel && (goal == null || van.Price >= goal.Price))
+            {
+                goal = van;
+            }
+        }
+        return goal;
     }
 
     /// <summary>The level allows it and both the shown balance and the stored one cover its price.</summary>
@@ -181,54 +228,104 @@ public sealed class ParkSimulation
         Result.FirstAreaAt ??= _finger.Seconds;
     }
 
-    /// <summary>Holds on the first van that is dirty, broken or holding money; upgrades it in its panel when coins spare.</summary>
-    private bool LookAfterAVan(ParkingManager park)
+    /// <summary>
+    /// Holds on the first van that is dirty, broken or holding money, else on the van whose upgrade is the
+    /// cheapest when it is worth its coins; in the panel, upgrades while that stays worth it.
+    /// </summary>
+    private bool LookAfterAVan(ParkingManager park, bool slotEmpty)
     {
+        Slot? chosen = null;
         foreach (var s in park.slots)
         {
-            if (!s.isFull || s.van == null || !(s.isDirty || s.isDefective || s.incomeCoin > s.moneyLimit / 5 || CanSpareFor(park, s.levelPrice)))
+            if (s.isFull && s.van != null && (s.isDirty || s.isDefective || s.incomeCoin > s.moneyLimit / 5) && _moves.VanPoint(s) != null)
             {
-                continue;
+                chosen = s;
+                break;
             }
-            if (_moves.VanPoint(s) is not { } at)
-            {
-                continue;
-            }
-            _finger.Hold(at, 0.7f);
-            if (_finger.WaitUntil(() => _moves.Shown("UpgradeButton"), 0.3f))
-            {
-                // The panel pops in first; taps land once it stands still.
-                _finger.WaitSeconds(0.4f);
-                while (CanSpareFor(park, s.levelPrice))
-                {
-                    _moves.TapUi("UpgradeButton");
-                    _finger.Wait(3);
-                    Result.VanUpgrades++;
-                }
-                for (var attempt = 0; attempt < 4 && _moves.Shown("UpgradePanel"); attempt++)
-                {
-                    _moves.TapUi("UpgradeClose");
-                    _finger.WaitUntil(() => !_moves.Shown("UpgradePanel"), 0.5f);
-                }
-                _moves.Expect("the upgrade panel closed", () => !_moves.Shown("UpgradePanel"), 1f);
-            }
-            return true;
         }
-        return false;
+        if (chosen == null)
+        {
+            var cheapest = CheapestUpgrade(park);
+            if (cheapest == null || !WorthUpgrading(park, cheapest, slotEmpty))
+            {
+                return false;
+            }
+            chosen = cheapest;
+        }
+        if (_moves.VanPoint(chosen) is not { } at)
+        {
+            return false;
+        }
+        _finger.Hold(at, 0.7f);
+        if (_finger.WaitUntil(() => _moves.Shown("UpgradeButton"), 0.3f))
+        {
+            // The panel pops in first; taps land once it stands still.
+            _finger.WaitSeconds(0.4f);
+            while (WorthUpgrading(park, chosen, slotEmpty) && CheapestUpgrade(park) == chosen)
+            {
+                var before = chosen.levelPrice;
+                _moves.TapUi("UpgradeButton");
+                _finger.Wait(3);
+                if (chosen.levelPrice == before)
+                {
+                    break;
+                }
+                Result.VanUpgrades++;
+            }
+            for (var attempt = 0; attempt < 4 && _moves.Shown("UpgradePanel"); attempt++)
+            {
+                _moves.TapUi("UpgradeClose");
+                _finger.WaitUntil(() => !_moves.Shown("UpgradePanel"), 0.5f);
+            }
+            _moves.Expect("the upgrade panel closed", () => !_moves.Shown("UpgradePanel"), 1f);
+        }
+        return true;
     }
 
-    /// <summary>An upgrade is worth it when it leaves enough for the next van or area the player is saving for.</summary>
-    private bool CanSpareFor(ParkingManager park, int price)
+    /// <summary>The van in the park whose next upgrade costs least (the first of equals), or null.</summary>
+    private Slot? CheapestUpgrade(ParkingManager park)
     {
-        var goal = 0;
-        foreach (var van in _catalog.Vans)
+        Slot? cheapest = null;
+        foreach (var s in park.slots)
         {
-            if (van.NecessaryLevel <= park.playerLevel && van.Price > goal)
+            if (s.isFull && s.van != null && (cheapest == null || s.levelPrice < cheapest.levelPrice))
             {
-                goal = van.Price;
+                cheapest = s;
             }
         }
-        return park.coin - price >= goal;
+        return cheapest;
+    }
+
+    /// <summary>
+    /// An upgrade adds one coin of rent a period. It is worth its coins while it costs no more per coin of
+    /// rent than the dearest van the level allows (the best a slot can be filled with). With a slot standing
+    /// empty, the player first saves for that van: a new van also brings its build's experience and rent of
+    /// its own. With the park full it comes before saving for an area, since the same coins earn more in it.
+    /// </summary>
+    private bool WorthUpgrading(ParkingManager park, Slot slot, bool slotEmpty)
+    {
+        var goal = GoalVan(park);
+        if (goal == null || slot.levelPrice > goal.Price / Math.Max(1.0, goal.OfferPrices.Average()))
+        {
+            return false;
+        }
+        var keep = slotEmpty ? goal.Price : 0;
+        return park.coin - slot.levelPrice >= keep && _moves.Coins - slot.levelPrice >= keep;
+    }
+
+    /// <summary>The rent the rented vans bring a game minute, from the store.</summary>
+    private int RentPerMinute()
+    {
+        var prefs = _finger.World.Prefs;
+        var rent = 0;
+        foreach (var keys in _slotKeys)
+        {
+            if (prefs.GetString(keys.Van, SlotKeys.EmptyVan) != SlotKeys.EmptyVan && prefs.GetString(keys.Rent, RentState.No) == RentState.Yes)
+            {
+                rent += prefs.GetInt(keys.OfferValue, SlotKeys.OfferValueDefault);
+            }
+        }
+        return (int)(rent * 60f / _catalog.Park.DefaultRentTime);
     }
 
     private void Sample()
@@ -256,18 +353,11 @@ public sealed class ParkSimulation
     {
         var prefs = _finger.World.Prefs;
         var vans = 0;
-        var rent = 0;
-        for (var i = 0; i < _slotNames.Length; i++)
+        foreach (var keys in _slotKeys)
         {
-            var keys = _slotKeys[i];
-            if (prefs.GetString(keys.Van, SlotKeys.EmptyVan) == SlotKeys.EmptyVan)
+            if (prefs.GetString(keys.Van, SlotKeys.EmptyVan) != SlotKeys.EmptyVan)
             {
-                continue;
-            }
-            vans++;
-            if (prefs.GetString(keys.Rent, RentState.No) == RentState.Yes)
-            {
-                rent += prefs.GetInt(keys.OfferValue, SlotKeys.OfferValueDefault);
+                vans++;
             }
         }
         var areas = 0;
@@ -278,8 +368,7 @@ public sealed class ParkSimulation
                 areas++;
             }
         }
-        var perMinute = (int)(rent * 60f / _catalog.Park.DefaultRentTime);
-        return new SimulationRow(minute, _moves.Coins, _moves.PlayerLevel, vans, areas, perMinute);
+        return new SimulationRow(minute, _moves.Coins, _moves.PlayerLevel, vans, areas, RentPerMinute());
     }
 
     /// <summary>Unwinds whatever move is in progress when the session's time is up.</summary>

@@ -48,12 +48,12 @@ public sealed class ManySeedsTests : IDisposable
     [Fact]
     public void A_cancelled_run_kills_every_child_it_started()
     {
-        var runner = new SeedRunner(new ChildCommand("dotnet", [DesktopProgram.DllPath]), 30, null, 3);
+        var runner = new SeedRunner(new ChildCommand("dotnet", [DesktopProgram.DllPath]), 120, null, 3);
         var jobs = Enumerable.Range(1, 5).Select(s => new SeedJob(s, null, new SeedRun(s))).ToList();
         using var stop = new CancellationTokenSource();
         runner.Progress = (_, _) =>
         {
-            if (runner.StartedChildren.Count == 3 && jobs.Take(3).All(j => Rows(j.Run) > 1))
+            if (jobs.Take(3).All(j => Rows(j.Run) > 1))
             {
                 stop.Cancel();
             }
@@ -64,7 +64,7 @@ public sealed class ManySeedsTests : IDisposable
         Assert.False(complete);
         Assert.Equal(3, runner.StartedChildren.Count);
         Assert.All(runner.StartedChildren, id => Assert.False(Running(id), $"child {id} is still running"));
-        Assert.All(jobs, j => Assert.False(j.Run.Finished));
+        Assert.All(jobs, j => Assert.False(j.Run.Finished, $"seed {j.Seed} finished, failure: {j.Run.Failure}"));
     }
 
     [Fact]
