@@ -9,6 +9,9 @@ namespace Roadhaven.Desktop.Ui;
 public sealed class TextCache(FontCache font)
 {
     private const int MaxStrings = 256;
+
+    /// <summary>Small print at the 1080 reference: a label may shrink to fit, but not below this.</summary>
+    public const float SmallPrint = 36f;
     private readonly Dictionary<Label, LabelEntry> _labels = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, TextLayout> _strings = new(StringComparer.Ordinal);
 
@@ -29,7 +32,7 @@ public sealed class TextCache(FontCache font)
         }
         var layout = e.Layout ?? new TextLayout();
         Span<char> digits = stackalloc char[Label.MaxNumberLength];
-        var fit = Fit(layout, label.Characters(digits), wBase, hBase, label.AutoShrink);
+        var fit = MathF.Max(Fit(layout, label.Characters(digits), wBase, hBase, label.AutoShrink), MathF.Min(1f, SmallPrint / MathF.Max(1f, label.FontSize)));
         _labels[label] = new LabelEntry(label.Version, wBase, hBase, label.AutoShrink, fit, layout);
         drawSize = size * fit;
         return layout;

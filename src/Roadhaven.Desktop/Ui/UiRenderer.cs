@@ -250,11 +250,12 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
     private void DrawPlainLabel(Label label, Rectangle rect, float size)
     {
         var font = painter.Font.Font;
-        var measured = Raylib.MeasureTextEx(font, label.Text, size, 0f);
+        var text = label.Prefix + label.Text;
+        var measured = Raylib.MeasureTextEx(font, text, size, 0f);
         if (label.AutoShrink && measured.X > rect.Width)
         {
             size *= rect.Width / measured.X;
-            measured = Raylib.MeasureTextEx(font, label.Text, size, 0f);
+            measured = Raylib.MeasureTextEx(font, text, size, 0f);
         }
         var at = new Vector2(rect.X + (rect.Width - measured.X) * 0.5f, rect.Y + (rect.Height - measured.Y) * 0.5f);
         if (label.Outline)
@@ -267,12 +268,12 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
                 {
                     if (dx != 0 || dy != 0)
                     {
-                        Raylib.DrawTextEx(font, label.Text, at + new Vector2(dx * w, dy * w), size, 0f, oc);
+                        Raylib.DrawTextEx(font, text, at + new Vector2(dx * w, dy * w), size, 0f, oc);
                     }
                 }
             }
         }
-        Raylib.DrawTextEx(font, label.Text, at, size, 0f, TextPainter.ToRaylib(label.Color));
+        Raylib.DrawTextEx(font, text, at, size, 0f, TextPainter.ToRaylib(label.Color));
     }
 
     private static void Rounded(Rectangle r, float radius, Color color)

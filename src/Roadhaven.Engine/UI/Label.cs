@@ -5,13 +5,17 @@ namespace Roadhaven.Engine.UI;
 /// <summary>Text in a rectangle, sized in reference pixels. Labels do not take the pointer by default.</summary>
 public sealed class Label : UiGraphic
 {
-    /// <summary>Room for any whole number's digits and sign.</summary>
-    public const int MaxNumberLength = 20;
+    /// <summary>Room for any whole number's digits and sign, after a prefix of up to <see cref="MaxPrefixLength"/>.</summary>
+    public const int MaxNumberLength = 20 + MaxPrefixLength;
+
+    public const int MaxPrefixLength = 4;
 
     // Null while a number is shown and nobody asked for its text yet.
     private string? _text = "";
     private long _number;
     private bool _showsNumber;
+    private string _prefix = "";
+    private string? _shown;
 
     public Label()
     {
@@ -59,15 +63,47 @@ public sealed class Label : UiGraphic
         Version++;
     }
 
-    /// <summary>The characters shown: the text itself, or the number's digits written into <paramref name="buffer"/>.</summary>
+    /// <summary>
+    /// Drawn before the text but not part of it (the "$" before a price whose text must stay a plain
+    /// number); at most <see cref="MaxPrefixLength"/> characters.
+    /// </summary>
+    public string Prefix
+    {
+        get => _prefix;
+        set
+        {
+            value ??= "";
+            if (value.Length > MaxPrefixLength)
+            {
+                throw new ArgumentException($"A label's prefix holds at most {MaxPrefixLength} characters: '{value}'.", nameof(value));
+            }
+            if (value != _prefix)
+            {
+                _prefix = value;
+                _shown = null;
+                Version++;
+            }
+        }
+    }
+
+    /// <summary>The characters shown: the prefix and the text, or the prefix and the number's digits written into <paramref name="buffer"/>.</summary>
     public ReadOnlySpan<char> Characters(Span<char> buffer)
     {
         if (!_showsNumber)
         {
-            return _text.AsSpan();
+            if (_prefix.Length == 0)
+            {
+                return _text.AsSpan();
+            }
+            if (_shown == null || !_shown.AsSpan(_prefix.Length).SequenceEqual(_text))
+            {
+                _shown = _prefix + _text;
+            }
+            return _shown.AsSpan();
         }
-        _number.TryFormat(buffer, out var written, default, System.Globalization.CultureInfo.InvariantCulture);
-        return buffer[..written];
+        _prefix.AsSpan().CopyTo(buffer);
+        _number.TryFormat(buffer[_prefix.Length..], out var written, default, System.Globalization.CultureInfo.InvariantCulture);
+        return buffer[..(_prefix.Length + written)];
     }
 
     /// <summary>Bumped when the text changes; backends re-measure only then.</summary>

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Game.Park;
 
@@ -27,7 +28,7 @@ public sealed partial class ParkingManager
             busy = true;
             if (buyAreaPrice != null)
             {
-                buyAreaPrice.Text = "$" + StoredNumbers.Format(a.price);
+                buyAreaPrice.Text = MoneyText.Format(a.price);
             }
             Slot.SetShown(areaPanel, true);
             if (buyAreaButton != null)

@@ -3,6 +3,7 @@ using System.Collections;
 using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Game.Park;
 
@@ -153,7 +154,7 @@ public sealed partial class ParkingManager
     {
         if (incomeMoneyTxt != null)
         {
-            incomeMoneyTxt.Text = "$" + StoredNumbers.Format(money);
+            incomeMoneyTxt.Text = MoneyText.Format(money);
         }
     }
 

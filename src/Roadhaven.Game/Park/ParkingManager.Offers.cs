@@ -3,6 +3,7 @@ using System.Collections;
 using Roadhaven.Engine.Timing;
 using Roadhaven.Game.Ads;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Game.Park;
 
@@ -127,7 +128,7 @@ public sealed partial class ParkingManager
     {
         if (offerValue != null)
         {
-            offerValue.Text = "$" + StoredNumbers.Format(value);
+            offerValue.Text = MoneyText.Format(value);
         }
     }
 }

@@ -8,6 +8,7 @@ using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Util;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Game.Park;
 
@@ -82,9 +83,9 @@ public sealed class UpgradePanel : Component
         {
             image.Sprite = VanSprite(i);
         }
-        SetText(sellPrice, "$" + s.sell.ToString(CultureInfo.InvariantCulture));
+        SetText(sellPrice, MoneyText.Format(s.sell));
         SetText(levelTxt, ExperienceRules.LevelText(s.level));
-        SetText(levelPrice, "$" + s.levelPrice.ToString(CultureInfo.InvariantCulture));
+        SetText(levelPrice, MoneyText.Format(s.levelPrice));
         incomeWarning?.SetActive(s.incomeCoin > 0);
         washWarning?.SetActive(s.isDirty);
         repairWarning?.SetActive(s.isDefective);

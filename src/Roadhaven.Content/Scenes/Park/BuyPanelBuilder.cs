@@ -8,6 +8,7 @@ using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 using EngineAnimation = Roadhaven.Engine.Animation.Animation;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Park;
 
@@ -63,6 +64,8 @@ public static class BuyPanelBuilder
         UiKit.Icon(world, "Coin", row.Transform, new Vector2(0f, 0.5f), new Vector2(283f, 22f), 52f, "coin", Color.White);
         var price = UiKit.Text(world, "Price", row.Transform, new Vector2(0f, 0.5f), new Vector2(450f, 22f), new Vector2(240f, 60f),
             van.PriceText, 48f, ParkColors.Ink, TextAlign.Left);
+        // The text stays the plain number the offer reads its price from; the "$" is drawn before it.
+        price.Prefix = MoneyText.Sign;
         UiKit.Text(world, "Level", row.Transform, new Vector2(0f, 0.5f), new Vector2(430f, 80f), new Vector2(360f, 48f),
             ExperienceRules.LevelText(van.NecessaryLevel), 38f, ParkColors.SoftInk, TextAlign.Left);
 

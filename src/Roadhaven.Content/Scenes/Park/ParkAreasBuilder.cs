@@ -8,6 +8,7 @@ using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Park;
 
@@ -127,7 +128,7 @@ public static class ParkAreasBuilder
         back.DropShadow = true;
         UiKit.Icon(world, "Coin", content.Transform, new Vector2(0f, 0.3f), new Vector2(56f, 0f), 54f, "coin", Color.White);
         group.pricetxt = UiKit.Text(world, "Price", content.Transform, new Vector2(0.5f, 0.3f), new Vector2(26f, 0f), new Vector2(210f, 70f),
-            "$" + StoredNumbers.Format(price), 48f, ParkColors.Ink);
+            MoneyText.Format(price), 48f, ParkColors.Ink);
         group.levelTxt = UiKit.Text(world, "Level", content.Transform, new Vector2(0.5f, 0.75f), Vector2.Zero, new Vector2(280f, 60f),
             ExperienceRules.LevelText(level), 40f, ParkColors.Locked);
         // Sit the sign just in front of the padlock, on the camera's side.

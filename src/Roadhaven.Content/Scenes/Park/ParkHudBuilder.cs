@@ -32,14 +32,16 @@ public static class ParkHudBuilder
 
     private static void TopBar(World world, Transform hud, ParkingManager pm)
     {
-        var bar = UiKit.Image(world, "TopBar", hud, UiKit.Top, new Vector2(0f, 110f), new Vector2(1040f, 170f), new Color(1f, 1f, 1f, 0.78f), 44f);
+        // Low enough that the frame counter's corner above it is its own, clear of the coin icon.
+        var bar = UiKit.Image(world, "TopBar", hud, UiKit.Top, new Vector2(0f, 130f), new Vector2(1040f, 170f), new Color(1f, 1f, 1f, 0.78f), 44f);
         bar.DropShadow = true;
         // The bar itself does not take the pointer: the park behind it can still be tapped.
         bar.RaycastTarget = false;
         var coinBack = UiKit.Image(world, "CoinBack", bar.Transform, new Vector2(0f, 0.5f), new Vector2(190f, 0f), new Vector2(330f, 110f), ParkColors.CardTint, 55f);
         coinBack.RaycastTarget = false;
         UiKit.Icon(world, "CoinIcon", coinBack.Transform, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 92f, "coin", Color.White);
-        var coin = UiKit.Text(world, CoinLabelName, coinBack.Transform, UiKit.Middle, new Vector2(40f, 0f), new Vector2(230f, 90f), "0", 58f, ParkColors.Ink);
+        // Left-aligned and clear of the icon by more than the bounce grows it (1.25 about its centre).
+        var coin = UiKit.Text(world, CoinLabelName, coinBack.Transform, new Vector2(0f, 0.5f), new Vector2(230f, 0f), new Vector2(190f, 90f), "0", 58f, ParkColors.Ink, TextAlign.Left);
         var anim = coin.GameObject.AddComponent<EngineAnimation>();
         anim.AddClip(new AnimationClip("BounceOnce").Add("", AnimatedProperty.LocalScale,
             (0f, Vector3.One), (0.1f, new Vector3(1.25f)), (0.25f, new Vector3(0.95f)), (0.35f, Vector3.One)));

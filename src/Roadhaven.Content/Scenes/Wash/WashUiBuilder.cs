@@ -34,10 +34,11 @@ public static class WashUiBuilder
 
     private static void BuildTopBar(World world, GameObject screen, WashingManager wm)
     {
-        var bar = UiKit.Image(world, "TopBar", screen.Transform, UiKit.Top, new Vector2(0f, 95f), new Vector2(1040f, 140f), new Color(1f, 1f, 1f, 0.72f), 40f);
+        // Low enough that the frame counter's corner above it is its own, clear of the coin icon.
+        var bar = UiKit.Image(world, "TopBar", screen.Transform, UiKit.Top, new Vector2(0f, 120f), new Vector2(1040f, 140f), new Color(1f, 1f, 1f, 0.72f), 40f);
         bar.RaycastTarget = false;
         UiKit.Image(world, "CoinIcon", bar.Transform, UiKit.Left, new Vector2(75f, 0f), new Vector2(84f, 84f), Color.White, 0f, "coin", takesPointer: false);
-        wm.coinTxt = UiKit.Text(world, "CoinText", bar.Transform, UiKit.Left, new Vector2(250f, 0f), new Vector2(250f, 80f), "0", 56f, Ink, TextAlign.Left);
+        wm.coinTxt = UiKit.Text(world, "CoinText", bar.Transform, UiKit.Left, new Vector2(280f, 0f), new Vector2(250f, 80f), "0", 56f, Ink, TextAlign.Left);
         wm.playerLevelTxt = UiKit.Text(world, "LevelText", bar.Transform, UiKit.Middle, new Vector2(20f, -28f), new Vector2(360f, 60f), "Level 1", 46f, Ink);
         wm.expSlider = UiKit.Bar(world, "ExpBar", bar.Transform, UiKit.Middle, new Vector2(20f, 28f), new Vector2(340f, 32f), Color.FromHex("#F2C94C"));
 

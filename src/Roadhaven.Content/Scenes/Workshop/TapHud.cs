@@ -7,6 +7,7 @@ using Roadhaven.Game.Build;
 using Roadhaven.Game.Util;
 using static Roadhaven.Content.Scenes.Ui.UiKit;
 using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
@@ -89,6 +90,7 @@ public static class TapHud
         var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -32f), new(184f, 54f), new Color(1f, 1f, 1f, 0.92f), 27f, takesPointer: false).Transform;
         Image(world, name + "PriceCoin", price, Left, new(28f, 0f), new(40f, 40f), Coin, 20f, "coin", takesPointer: false);
         priceText = Text(world, name + "PriceText", price, Middle, new(20f, 0f), new(134f, 50f), "0", 36f, Ink);
+        priceText.Prefix = MoneyText.Sign;
         return card;
     }
 

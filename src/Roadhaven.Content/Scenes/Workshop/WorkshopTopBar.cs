@@ -18,12 +18,14 @@ public sealed class WorkshopTopBar
 
     public static WorkshopTopBar Build(World world, GameObject canvas)
     {
-        var barImage = Image(world, "TopBar", canvas.Transform, Top, new(0f, 100f), new(1040f, 150f), new Color(1f, 1f, 1f, 0.72f), 46f, takesPointer: false);
+        // Low enough that the frame counter's corner above it is its own, clear of the coin icon.
+        var barImage = Image(world, "TopBar", canvas.Transform, Top, new(0f, 125f), new(1040f, 150f), new Color(1f, 1f, 1f, 0.72f), 46f, takesPointer: false);
         barImage.DropShadow = true;
         var bar = barImage.Transform;
 
         Image(world, "CoinIcon", bar, Left, new(80f, 0f), new(96f, 96f), Coin, 48f, "coin", takesPointer: false);
-        var coin = Text(world, "CoinText", bar, Left, new(310f, 0f), new(300f, 100f), "0", 58f, Ink, TextAlign.Left);
+        // Clear of the icon even at the 1.2 pop a paid part gives it.
+        var coin = Text(world, "CoinText", bar, Left, new(335f, 0f), new(300f, 100f), "0", 58f, Ink, TextAlign.Left);
 
         var level = Text(world, "PlayerLevelText", bar, Middle, new(90f, -32f), new(300f, 60f), "Level 1", 46f, Ink);
         var track = Image(world, "ExpBar", bar, Middle, new(90f, 28f), new(300f, 36f), new Color(0.2f, 0.25f, 0.3f, 0.25f), 18f, takesPointer: false);
