@@ -62,6 +62,7 @@ public static class ParkingScene
         RentPopupBuilder.Build(world, labels.Transform);
         VanNames(world, panels, pm, vans);
         ParkAdsBuilder.Build(world, catalog.Park.PotentialCoinReward);
+        ParkFeedbackBuilder.Build(world, pm);
     }
 
     /// <summary>The van names and pictures by model index, as the upgrade panel shows them.</summary>
