@@ -172,8 +172,31 @@ public sealed class UiSystem(World world)
         {
             return null;
         }
-        var rect = go.GetComponent<RectTransform>();
-        var view = go.GetComponent<ScrollView>();
+        // One look over the components gives the rectangle, a scroll view and whether it takes the pointer.
+        RectTransform? rect = null;
+        ScrollView? view = null;
+        var takesPointer = false;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            switch (c)
+            {
+                case RectTransform r:
+                    if (rect == null && !r.Destroyed)
+                    {
+                        rect = r;
+                    }
+                    continue;
+                case ScrollView v:
+                    if (view == null && !v.Destroyed)
+                    {
+                        view = v;
+                    }
+                    break;
+            }
+            takesPointer |= c.Enabled && TakesPointer(c);
+        }
         if (view != null && rect != null)
         {
             var r = rect.GetReferenceRect();
@@ -188,37 +211,17 @@ public sealed class UiSystem(World world)
                 return found;
             }
         }
-        if (rect == null || (clip.HasValue && !clip.Value.Contains(p)))
-        {
-            return null;
-        }
-        if (!TakesPointer(go))
+        if (rect == null || !takesPointer || (clip.HasValue && !clip.Value.Contains(p)))
         {
             return null;
         }
         return rect.GetReferenceRect().Contains(p) ? go : null;
     }
 
-    private static bool TakesPointer(GameObject go)
+    private static bool TakesPointer(Component c) => c switch
     {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.Enabled)
-            {
-                continue;
-            }
-            switch (c)
-            {
-                case UiGraphic g when g.RaycastTarget:
-                case Button:
-                case EventTrigger:
-                case Scrollbar:
-                case ScrollView:
-                    return true;
-            }
-        }
-        return false;
-    }
+        UiGraphic g => g.RaycastTarget,
+        Button or EventTrigger or Scrollbar or ScrollView => true,
+        _ => false,
+    };
 }
