@@ -16,7 +16,7 @@ internal sealed class CatalogReader(string source)
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    public (IReadOnlyList<VanModelData> Vans, ParkBalance Park) Read(string json)
+    public (IReadOnlyList<VanModelData> Vans, ParkBalance Park, WorkshopBalance Workshop) Read(string json)
     {
         JsonDocument document;
         try
@@ -36,7 +36,10 @@ internal sealed class CatalogReader(string source)
             }
             var park = ReadPark(Required(root, "park", JsonValueKind.Object, "the file"));
             var vans = ReadVans(Required(root, "vans", JsonValueKind.Array, "the file"));
-            return (vans, park);
+            var workshop = root.TryGetProperty("workshop", out _)
+                ? ReadWorkshop(Required(root, "workshop", JsonValueKind.Object, "the file"))
+                : WorkshopBalance.Default;
+            return (vans, park, workshop);
         }
     }
 
@@ -90,6 +93,38 @@ internal sealed class CatalogReader(string source)
             throw Fault($"area 0 (\"{areas[0].Key}\")", "available", "must be true: the park needs one open area to start with");
         }
         return new ParkBalance(rentTime, moneyTime, reward, areas);
+    }
+
+    private WorkshopBalance ReadWorkshop(JsonElement workshop)
+    {
+        const string entry = "workshop";
+        var growth = NonNegativeInt(workshop, "priceGrowthPercent", entry);
+        var speed = Required(workshop, "speed", JsonValueKind.Object, entry);
+        var idle = Required(workshop, "idleSpeed", JsonValueKind.Object, entry);
+        var earning = Required(workshop, "earning", JsonValueKind.Object, entry);
+        var offline = Required(workshop, "offline", JsonValueKind.Object, entry);
+        return new WorkshopBalance(
+            growth,
+            NonNegativeInt(speed, "price", "workshop upgrade \"speed\""),
+            StepPercent(speed, "workshop upgrade \"speed\""),
+            NonNegativeInt(idle, "price", "workshop upgrade \"idleSpeed\""),
+            StepPercent(idle, "workshop upgrade \"idleSpeed\""),
+            NonNegativeInt(earning, "price", "workshop upgrade \"earning\""),
+            NonNegativeInt(offline, "price", "workshop upgrade \"offline\""));
+    }
+
+    /// <summary>The share of a part's seconds one purchase takes off: at least 0, below 100 (a part never takes no time).</summary>
+    private float StepPercent(JsonElement item, string where)
+    {
+        if (!item.TryGetProperty("stepPercent", out var value))
+        {
+            throw Fault(where, "stepPercent", "is missing");
+        }
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var v) || !float.IsFinite(v) || v < 0f || v >= 100f)
+        {
+            throw Fault(where, "stepPercent", "must be a number from 0 up to (not including) 100");
+        }
+        return v;
     }
 
     private List<VanModelData> ReadVans(JsonElement list)

@@ -11,10 +11,11 @@ public sealed class VanCatalog
     private static readonly Lazy<VanCatalog> DefaultCatalog = new(() => Load());
     private static VanCatalog? _instead;
 
-    private VanCatalog(IReadOnlyList<VanModelData> vans, ParkBalance park)
+    private VanCatalog(IReadOnlyList<VanModelData> vans, ParkBalance park, WorkshopBalance workshop)
     {
         Vans = vans;
         Park = park;
+        Workshop = workshop;
     }
 
     /// <summary>The shipped catalogue beside the program, loaded once (or the what-if one the process plays with).</summary>
@@ -40,6 +41,8 @@ public sealed class VanCatalog
     public IReadOnlyList<VanModelData> Vans { get; }
 
     public ParkBalance Park { get; }
+
+    public WorkshopBalance Workshop { get; }
 
     public int Count => Vans.Count;
 
@@ -78,7 +81,7 @@ public sealed class VanCatalog
     /// <summary>Reads and checks catalogue JSON; <paramref name="source"/> names it in error messages.</summary>
     public static VanCatalog Parse(string json, string source = FileName)
     {
-        var (vans, park) = new CatalogReader(source).Read(json);
-        return new VanCatalog(vans, park);
+        var (vans, park, workshop) = new CatalogReader(source).Read(json);
+        return new VanCatalog(vans, park, workshop);
     }
 }

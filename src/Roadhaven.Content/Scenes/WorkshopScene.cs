@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Content.Data;
 using Roadhaven.Content.Scenes.Ui;
 using Roadhaven.Content.Scenes.Workshop;
 using Roadhaven.Engine.Core;
@@ -81,6 +82,14 @@ public static class WorkshopScene
         player.expSlider = bar.ExpFill;
         player.playerLevelTxt = bar.PlayerLevel;
         player.effect = effect;
+        var balance = VanCatalog.Default.Workshop;
+        player.firstSpeedPrice = balance.SpeedPrice;
+        player.firstIdleSpeedPrice = balance.IdleSpeedPrice;
+        player.firstEarningPrice = balance.EarningPrice;
+        player.firstOfflinePrice = balance.OfflinePrice;
+        player.priceGrowthPercent = balance.PriceGrowthPercent;
+        player.speedStepPercent = balance.SpeedStepPercent;
+        player.idleSpeedStepPercent = balance.IdleSpeedStepPercent;
         TapHud.Build(world, rig, player);
         return rig;
     }

@@ -43,6 +43,16 @@ public sealed partial class Player
     public Label? offlineGainTxt;
     public Transform? incRef;
 
+    // The balance: first prices (before any purchase), the share a price grows by with each purchase,
+    // and the share of a part's seconds speed and idle speed take off. The scene sets them from the catalogue.
+    public int firstSpeedPrice = Keys.SpeedPriceDefault;
+    public int firstIdleSpeedPrice = Keys.IdleSpeedPriceDefault;
+    public int firstEarningPrice = Keys.EarningPriceDefault;
+    public int firstOfflinePrice = Keys.OfflinePriceDefault;
+    public int priceGrowthPercent = 10;
+    public float speedStepPercent = 1f;
+    public float idleSpeedStepPercent = 1f;
+
     public void SpeedButtonDown() => InvokeRepeating(UpgradeSpeed, 0f, RepeatBuySeconds);
 
     public void SpeedButtonUp() => CancelInvoke(nameof(UpgradeSpeed));
@@ -76,7 +86,7 @@ public sealed partial class Player
         }
         var firstPurchase = speedLevel == 1;
         PayFor(speedObj, speedPrice, 1.3f, 1.2f);
-        speedValue += speedValue / -100f;
+        speedValue += speedValue / -(100f / speedStepPercent);
         World.Prefs.SetFloat(Keys.SpeedValue, speedValue);
         speedPrice = NextPrice(speedPrice, Keys.SpeedPrice, speedPriceTxt);
         speedLevel = NextLevel(speedLevel, Keys.SpeedLevel, speedLevelTxt);
@@ -98,7 +108,7 @@ public sealed partial class Player
             return;
         }
         PayFor(idleSpeedObj, idleSpeedPrice, 1.3f, 1.2f);
-        idleSpeedValue += idleSpeedValue / -100f;
+        idleSpeedValue += idleSpeedValue / -(100f / idleSpeedStepPercent);
         World.Prefs.SetFloat(Keys.IdleSpeedValue, idleSpeedValue);
         idleSpeedPrice = NextPrice(idleSpeedPrice, Keys.IdleSpeedPrice, idleSpeedPriceTxt);
         idleSpeedLevel = NextLevel(idleSpeedLevel, Keys.IdleSpeedLevel, idleSpeedLevelTxt);
@@ -169,7 +179,10 @@ public sealed partial class Player
     }
 
     /// <summary>Prices grow by a tenth, in whole coins.</summary>
-    public static int NextPriceOf(int price) => price + price / 10;
+    public static int NextPriceOf(int price) => NextPriceOf(price, 10);
+
+    /// <summary>Prices grow by <paramref name="percent"/> per cent, in whole coins (rounded down).</summary>
+    public static int NextPriceOf(int price, int percent) => (int)Math.Min(int.MaxValue, price + (long)price * percent / 100);
 
     private void ReadUpgrades()
     {
@@ -178,10 +191,10 @@ public sealed partial class Player
         idleSpeedLevel = prefs.GetInt(Keys.IdleSpeedLevel, Keys.UpgradeLevelDefault);
         earningLevel = prefs.GetInt(Keys.EarningLevel, Keys.UpgradeLevelDefault);
         offlineLevel = prefs.GetInt(Keys.OfflineLevel, Keys.UpgradeLevelDefault);
-        speedPrice = prefs.GetInt(Keys.SpeedPrice, Keys.SpeedPriceDefault);
-        idleSpeedPrice = prefs.GetInt(Keys.IdleSpeedPrice, Keys.IdleSpeedPriceDefault);
-        earningPrice = prefs.GetInt(Keys.EarningPrice, Keys.EarningPriceDefault);
-        offlinePrice = prefs.GetInt(Keys.OfflinePrice, Keys.OfflinePriceDefault);
+        speedPrice = prefs.GetInt(Keys.SpeedPrice, firstSpeedPrice);
+        idleSpeedPrice = prefs.GetInt(Keys.IdleSpeedPrice, firstIdleSpeedPrice);
+        earningPrice = prefs.GetInt(Keys.EarningPrice, firstEarningPrice);
+        offlinePrice = prefs.GetInt(Keys.OfflinePrice, firstOfflinePrice);
         SetText(speedLevelTxt, "Lv " + Num(speedLevel));
         // Before the first purchase the idle-speed button offers itself as "Buy".
         SetText(idleSpeedLevelTxt, idleSpeedLevel == 1 ? "Buy" : "Lv " + Num(idleSpeedLevel));
@@ -214,7 +227,7 @@ public sealed partial class Player
 
     private int NextPrice(int price, string key, Label? label)
     {
-        var next = NextPriceOf(price);
+        var next = NextPriceOf(price, priceGrowthPercent);
         World.Prefs.SetInt(key, next);
         SetText(label, Num(next));
         return next;

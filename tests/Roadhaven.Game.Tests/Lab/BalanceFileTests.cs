@@ -42,7 +42,20 @@ public sealed class BalanceFileTests
         Assert.Equal(2, after[0].NecessaryLevel);
     }
 
+    [Fact]
+    public void Workshop_upgrade_prices_and_steps_are_laid_over_the_shipped_ones()
+    {
+        var shipped = VanCatalog.Parse(Shipped).Workshop;
+
+        var after = BalanceFile.Apply(Shipped, """{ "workshop": { "priceGrowthPercent": 20, "speed": { "price": 40, "stepPercent": 5 } } }""", "w.json").Workshop;
+
+        Assert.Equal(WorkshopBalance.Default, shipped);
+        Assert.Equal(shipped with { PriceGrowthPercent = 20, SpeedPrice = 40, SpeedStepPercent = 5f }, after);
+    }
+
     [Theory]
+    [InlineData("""{ "workshop": { "speed": { "stepPercent": 100 } } }""", "bad.json: workshop upgrade \"speed\", field \"stepPercent\" must be a number from 0 up to (not including) 100.")]
+    [InlineData("""{ "workshop": { "turbo": { "price": 1 } } }""", "bad.json: workshop, field \"turbo\" is not a value of this entry; known values are priceGrowthPercent, speed, idleSpeed, earning, offline.")]
     [InlineData("""{ "vans": { "Sky Hopper": { "price": -5 } } }""", "bad.json: van 3 (\"Sky Hopper\"), field \"price\" is negative (-5).")]
     [InlineData("""{ "vans": { "Sky Hopper": { "prize": 8000 } } }""", "bad.json: van 3 (\"Sky Hopper\"), field \"prize\" is not a value of this entry; known values are name, price, necessaryLevel, offerPrices, variant, shape, colours.")]
     [InlineData("""{ "vans": { "Sky Hoper": { "price": 8000 } } }""", "bad.json: vans, field \"Sky Hoper\" is not a van of the catalogue;")]

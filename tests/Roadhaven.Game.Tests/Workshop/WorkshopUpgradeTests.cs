@@ -36,6 +36,23 @@ public sealed class WorkshopUpgradeTests
         Assert.False(w.Player.IsInvoking(nameof(Player.UpgradeEarning)));
     }
 
+    [Fact]
+    public void The_balance_sets_the_first_price_how_prices_grow_and_how_much_speed_a_purchase_takes_off()
+    {
+        var w = WorkshopScenario.StartBuilding(TapModel, p => p.SetInt(Keys.Coin, WorkshopScenario.Price + 1000));
+        w.WaitForArrival();
+        w.Player.priceGrowthPercent = 20;
+        w.Player.speedStepPercent = 5f;
+
+        w.Player.UpgradeSpeed();
+        w.Player.UpgradeSpeed();
+
+        Assert.Equal(50 + 60, 1000 - w.Player.coin);
+        Assert.Equal(72, w.Prefs.GetInt(Keys.SpeedPrice, 0));
+        Assert.Equal(1f * 0.95f * 0.95f, w.Prefs.GetFloat(Keys.SpeedValue, 0f), 5);
+        Assert.Equal(Player.NextPriceOf(66), Player.NextPriceOf(66, 10));
+    }
+
     [Theory]
     [InlineData(49, false)]
     [InlineData(50, true)]
