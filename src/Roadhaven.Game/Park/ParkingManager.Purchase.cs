@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Ads;

@@ -1,4 +1,3 @@
-#pragma warning disable IDE1006
 namespace Roadhaven.Game.Park;
 
 /// <summary>The offer prices of one van model; a customer offers one of the first three.</summary>

@@ -1,4 +1,4 @@
-#pragma warning disable IDE1006, CS8981
+#pragma warning disable CS8981
 using System.Numerics;
 using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
