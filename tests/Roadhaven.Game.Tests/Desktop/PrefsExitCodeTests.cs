@@ -3,6 +3,7 @@ using Microsoft.Data.Sqlite;
 using Roadhaven.Desktop.Storage;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Game.Tests.Desktop;
 

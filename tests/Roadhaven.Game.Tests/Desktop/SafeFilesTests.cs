@@ -1,5 +1,6 @@
 using Roadhaven.Desktop.Storage;
 using Roadhaven.Engine.Services;
+using Roadhaven.Engine.Testing;
 
 namespace Roadhaven.Game.Tests.Desktop;
 
