@@ -6,6 +6,7 @@ using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -129,7 +130,7 @@ public sealed class BuyVan : Component
         }
         park.buyVanState = true;
         _slot = slot;
-        Slot.SetShown(slot.outline, false);
+        slot.outline.SetShown(false);
         var canvas = park.BuyCanvas;
         if (canvas != null)
         {
@@ -196,7 +197,7 @@ public sealed class BuyVan : Component
         {
             World.Instantiate(park.starEffect, slot.Transform);
         }
-        Slot.SetShown(slot.blueModel, false);
+        slot.blueModel.SetShown(false);
         slot.PlaceVan(_modelIndex);
         using (World.Prefs.BeginBatch())
         {

@@ -4,6 +4,7 @@ using Roadhaven.Engine.Tweening;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Presentation;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -29,7 +30,7 @@ public sealed partial class ParkingManager
             {
                 buyAreaPrice.Text = MoneyText.Format(a.price);
             }
-            Slot.SetShown(areaPanel, true);
+            areaPanel.SetShown(true);
             if (buyAreaButton != null)
             {
                 buyAreaButton.Interactable = coin >= a.price;
@@ -55,15 +56,15 @@ public sealed partial class ParkingManager
             World.Prefs.SetInt(AreaKeys.For(a.slotGroupName), AreaKeys.Bought);
         }
         CountCoins(-a.price, AreaCountDown).OnComplete(StoreCoin);
-        Slot.SetShown(areaPanel, false);
-        Slot.SetShown(a.lockObj, false);
+        areaPanel.SetShown(false);
+        a.lockObj.SetShown(false);
         a.ReadAreaInf();
         Invoke(IsReady, ReadyDelay);
     }
 
     public void CancelBuyArea()
     {
-        Slot.SetShown(areaPanel, false);
+        areaPanel.SetShown(false);
         Invoke(IsReady, ReadyDelay);
     }
 

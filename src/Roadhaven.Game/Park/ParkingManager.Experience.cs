@@ -1,6 +1,7 @@
 using System.Collections;
 using Roadhaven.Engine.Timing;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -87,7 +88,7 @@ public sealed partial class ParkingManager
         yield return new WaitUntil(() => !AnyPanelOpen());
         _levelUpWaiting = false;
         busy = true;
-        Slot.SetShown(levelUpPopup, true);
+        levelUpPopup.SetShown(true);
     }
 
     /// <summary>Linear remap of floats.</summary>

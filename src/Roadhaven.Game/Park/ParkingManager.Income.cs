@@ -3,6 +3,7 @@ using Roadhaven.Engine.Timing;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Presentation;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -51,20 +52,7 @@ public sealed partial class ParkingManager
     {
         var away = new AwayMark(World.Prefs, World.Services.WallClock, World.Services.Log).Take();
         IncomeManager.MarkReckoned();
-        long gained = 0;
-        if (away is { } time)
-        {
-            var m = (int)Math.Min(time.Ticks / TimeSpan.TicksPerMinute / 2, int.MaxValue);
-            foreach (var slot in slots)
-            {
-                if (slot.isFull)
-                {
-                    var before = slot.incomeCoin;
-                    slot.GetIncomeMoney(m);
-                    gained += slot.incomeCoin - before;
-                }
-            }
-        }
+        var gained = away is { } time ? OfflineIncome.PayInto(slots, time) : 0L;
         if (gained > 0)
         {
             // The offers wait for the welcome-back panel, so the player reads one thing at a time.
@@ -94,7 +82,7 @@ public sealed partial class ParkingManager
         }
         var money = Math.Clamp(total * factor, int.MinValue, int.MaxValue);
         incomeMoney = money == 0 ? 1 : (int)money;
-        Slot.SetShown(incomePanel, true);
+        incomePanel.SetShown(true);
         SetIncomeText(incomeMoney);
     }
 
@@ -106,7 +94,7 @@ public sealed partial class ParkingManager
     /// <summary>Closes the income panel and frees the park.</summary>
     public void HideIncomePanel()
     {
-        Slot.SetShown(incomePanel, false);
+        incomePanel.SetShown(false);
         Invoke(IsReady, ReadyDelay);
         if (_offersAfterWelcome)
         {
@@ -122,7 +110,7 @@ public sealed partial class ParkingManager
         World.Prefs.SetInt(Keys.Coin, (int)Math.Clamp((long)coin + reward, int.MinValue, int.MaxValue));
         // The count stores the balance again at its end, so rent paid meanwhile is kept in the store too.
         CountCoins(reward, LevelUpCountUp).OnComplete(StoreCoin);
-        Slot.SetShown(levelUpPopup, false);
+        levelUpPopup.SetShown(false);
         IncomeControl();
         Invoke(IsReady, ReadyDelay);
     }
@@ -146,7 +134,7 @@ public sealed partial class ParkingManager
         {
             incomeTimeTxt.Text = AwayText(TimeSpan.FromTicks(awayTicks));
         }
-        Slot.SetShown(incomePanel, true);
+        incomePanel.SetShown(true);
     }
 
     private void SetIncomeText(int money)

@@ -3,6 +3,7 @@ using Roadhaven.Engine.Timing;
 using Roadhaven.Game.Ads;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Presentation;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -17,7 +18,7 @@ public sealed partial class ParkingManager
             return;
         }
         offerState = false;
-        Slot.SetShown(offerPanel, false);
+        offerPanel.SetShown(false);
         s.EndOfferDialogue();
         if (!s.isFull)
         {
@@ -44,7 +45,7 @@ public sealed partial class ParkingManager
 
     public void OfferResultNo()
     {
-        Slot.SetShown(offerPanel, false);
+        offerPanel.SetShown(false);
         // The refused offer is the one on show; the same customer's next offer follows.
         var s = currentOfferSlot ?? selectSlot;
         if (s == null)
@@ -75,16 +76,16 @@ public sealed partial class ParkingManager
         SetOfferText(s.offervalue);
         World.Prefs.SetInt(s.Keys.OfferValue, s.offervalue);
         World.Prefs.Flush();
-        Slot.SetShown(ButtonDoublePoint, false);
-        Slot.SetShown(offerDoubledBadge, true);
+        ButtonDoublePoint.SetShown(false);
+        offerDoubledBadge.SetShown(true);
     }
 
     /// <summary>The first accepted offer introduces the tap-fast button.</summary>
     public IEnumerator TapFastGoster()
     {
         yield return new WaitForSeconds(1f);
-        Slot.SetShown(TutorialTapFast, true);
-        Slot.SetShown(Button_TaptoFast, true);
+        TutorialTapFast.SetShown(true);
+        Button_TaptoFast.SetShown(true);
     }
 
     internal void ShowOfferPanel(int value)
@@ -92,9 +93,9 @@ public sealed partial class ParkingManager
         SetOfferText(value);
         SetOfferVanText();
         busy = true;
-        Slot.SetShown(offerPanel, true);
-        Slot.SetShown(ButtonDoublePoint, true);
-        Slot.SetShown(offerDoubledBadge, false);
+        offerPanel.SetShown(true);
+        ButtonDoublePoint.SetShown(true);
+        offerDoubledBadge.SetShown(false);
     }
 
     private void SetOfferVanText()

@@ -1,6 +1,7 @@
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Ads;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -22,12 +23,12 @@ public sealed partial class ParkingManager
         {
             messageTxt.Text = text;
         }
-        Slot.SetShown(messagePanel, true);
+        messagePanel.SetShown(true);
         CancelInvoke(nameof(HideMessage));
         Invoke(HideMessage, MessageSeconds);
     }
 
-    public void HideMessage() => Slot.SetShown(messagePanel, false);
+    public void HideMessage() => messagePanel.SetShown(false);
 
     /// <summary>While a van is being placed the camera belongs to the purchase.</summary>
     public void LockCameraForPurchase() => SetCameraLocked(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -7,11 +8,11 @@ namespace Roadhaven.Game.Park;
 // the sale confirmation.
 public sealed partial class ParkingManager
 {
-    /// <summary>A player down to one van with little money is offered enough to get back to this.</summary>
-    public const int RescueTarget = 5000;
+    /// <inheritdoc cref="VanSale.RescueTarget"/>
+    public const int RescueTarget = VanSale.RescueTarget;
 
-    /// <summary>Below this much money (key "coin") the rescue value is offered.</summary>
-    public const int RescueBelowCoin = 2500;
+    /// <inheritdoc cref="VanSale.RescueBelowCoin"/>
+    public const int RescueBelowCoin = VanSale.RescueBelowCoin;
 
     public const float SaleCountUpSeconds = 0.5f;
 
@@ -21,20 +22,8 @@ public sealed partial class ParkingManager
     /// <summary>"+ $120 waiting in the van".</summary>
     public static string StoredWithSaleText(int stored) => "+ $" + StoredNumbers.Format(stored) + " waiting in the van";
 
-    /// <summary>
-    /// The sale value of a van: its stored value, or, for a player with at most one van and under
-    /// <see cref="RescueBelowCoin"/> coins (key "coin"), the rescue value that brings the money to
-    /// <see cref="RescueTarget"/>. The rescue only ever raises the value: a van worth more than
-    /// that still sells for what it is worth.
-    /// </summary>
-    public static int SaleValue(int storedSell, int vansInPark, int savedCoin)
-    {
-        if (vansInPark <= 1 && savedCoin < RescueBelowCoin)
-        {
-            return Math.Max(storedSell, RescueTarget - savedCoin);
-        }
-        return storedSell;
-    }
+    /// <inheritdoc cref="VanSale.Value"/>
+    public static int SaleValue(int storedSell, int vansInPark, int savedCoin) => VanSale.Value(storedSell, vansInPark, savedCoin);
 
     /// <summary>Applied as the upgrade panel opens; the value stays in memory (the "sell" key is unchanged).</summary>
     public void ApplySaleValueRule()
@@ -52,7 +41,7 @@ public sealed partial class ParkingManager
         if (s == null || !s.isFull)
         {
             // Nothing left to sell (the confirmation answered twice): just close.
-            Slot.SetShown(sellPanel, false);
+            sellPanel.SetShown(false);
             Invoke(IsReady, ReadyDelay);
             return;
         }
@@ -75,19 +64,11 @@ public sealed partial class ParkingManager
         s.van = null;
         deletedVan = null;
 
-        var keys = s.Keys;
-        var prefs = World.Prefs;
-        prefs.SetString(keys.Van, SlotKeys.EmptyVan);
-        prefs.SetInt(keys.OfferValue, SlotKeys.OfferValueDefault);
-        prefs.SetInt(keys.Level, SlotKeys.LevelDefault);
-        prefs.SetInt(keys.LevelPrice, SlotKeys.LevelPriceDefault);
-        // The money waiting in the van is paid with the sale, so the next van here starts with none.
-        prefs.SetInt(keys.MoneyLimit, 0);
-        prefs.SetString(keys.Paint, "");
+        VanSale.EmptySlot(World.Prefs, s.Keys);
 
         s.SetOwnColliderEnabled(true);
         s.isFull = false;
-        Slot.SetShown(s.blueModel, true);
+        s.blueModel.SetShown(true);
         ClearVanCues(s);
         inOfferSlots.Remove(s);
 
@@ -100,7 +81,7 @@ public sealed partial class ParkingManager
         // The money is the player's at once, so a rent paid while the label counts up is not lost;
         // only the label counts.
         var from = coin;
-        AddCoins((int)Math.Min((long)s.sell + Math.Max(0, stored), int.MaxValue));
+        AddCoins(VanSale.Payout(s.sell, stored));
         PlayCoinLabel("BounceOnce");
         SetCoinLabel(from);
         var shown = from;
@@ -110,24 +91,24 @@ public sealed partial class ParkingManager
             SetCoinLabel(v);
         }, coin, SaleCountUpSeconds).SetTarget(this);
 
-        Slot.SetShown(sellPanel, false);
+        sellPanel.SetShown(false);
         Invoke(IsReady, ReadyDelay);
     }
 
     public void SellResultNo()
     {
-        Slot.SetShown(sellPanel, false);
-        Slot.SetShown(updatePanel, true);
+        sellPanel.SetShown(false);
+        updatePanel.SetShown(true);
     }
 
     // An empty place shows no money, wash or repair cue for the van that has gone (its care cycle
     // stopped with the rest of its pending calls, so no cue comes back later).
     private static void ClearVanCues(Slot s)
     {
-        Slot.SetShown(s.moneySprite, false);
-        Slot.SetShown(s.washingSprite, false);
-        Slot.SetShown(s.repairSprite, false);
-        Slot.SetShown(s.dirtyEffect, false);
-        Slot.SetShown(s.washingEffects, false);
+        s.moneySprite.SetShown(false);
+        s.washingSprite.SetShown(false);
+        s.repairSprite.SetShown(false);
+        s.dirtyEffect.SetShown(false);
+        s.washingEffects.SetShown(false);
     }
 }

@@ -51,7 +51,13 @@ public sealed partial class ParkingManager : Component
     public SlotGroup? selectArea;
     public Slot? currentOfferSlot;
     public GameObject? deletedVan;
-    public bool busy;
+    /// <summary>A panel or a timed action is in progress: taps and the speed-up are ignored (see <see cref="PanelLock"/>).</summary>
+    public bool busy
+    {
+        get => Lock.Held;
+        set => Lock.Held = value;
+    }
+
     public bool fastState;
     public bool buyVanState;
     public bool offerState;
@@ -102,8 +108,11 @@ public sealed partial class ParkingManager : Component
     public Prefab? moneyParticle;
 
     private BuyVan[] _buyVans = [];
+    private PanelLock? _lock;
 
     static ParkingManager() => RunStatics.OnReset(() => Instance = null);
+
+    private PanelLock Lock => _lock ??= new PanelLock(AnyPanelOpen);
 
     /// <summary>The canvas that shows the van purchase panel (on the panel's parent).</summary>
     public Canvas? BuyCanvas => buyPanel?.Transform.Parent?.GameObject.GetComponent<Canvas>();
@@ -119,11 +128,11 @@ public sealed partial class ParkingManager : Component
         EarnExp(0f);
         if (World.Prefs.GetInt(Keys.ParkTutorial, 0) != 0)
         {
-            Slot.SetShown(tutorial, false);
+            tutorial.SetShown(false);
         }
         else
         {
-            Slot.SetShown(tutorial, true);
+            tutorial.SetShown(true);
             World.Prefs.SetInt(Keys.ParkTutorial, 1);
         }
         var sea = seaMehs?.Material;
@@ -143,7 +152,7 @@ public sealed partial class ParkingManager : Component
         earningValue = Math.Max(Keys.EarningValueDefault, World.Prefs.GetInt(Keys.EarningValue, Keys.EarningValueDefault));
         if (World.Prefs.GetInt(Keys.IlkTapFast, 0) == 1)
         {
-            Slot.SetShown(Button_TaptoFast, true);
+            Button_TaptoFast.SetShown(true);
         }
         _buyVans = buyPanel?.GetComponentsInChildren<BuyVan>(true) ?? [];
     }
@@ -276,15 +285,7 @@ public sealed partial class ParkingManager : Component
     public void SetFastState() => fastState = false;
 
     /// <summary>Frees the park for the next tap, unless a panel is still on screen.</summary>
-    public void IsReady()
-    {
-        // A timer from an earlier panel must not free the park under a panel that is open now.
-        if (AnyPanelOpen())
-        {
-            return;
-        }
-        busy = false;
-    }
+    public void IsReady() => Lock.FreeUnlessPanelOpen();
 
     public void HideBuyPanel()
     {
@@ -311,7 +312,7 @@ public sealed partial class ParkingManager : Component
 
     public void HideUpdatePanel()
     {
-        Slot.SetShown(updatePanel, false);
+        updatePanel.SetShown(false);
         Invoke(IsReady, ReadyDelay);
     }
 
@@ -403,8 +404,8 @@ public sealed partial class ParkingManager : Component
     {
         AddCoins(s.incomeCoin);
         s.incomeCoin = 0;
-        Slot.SetShown(s.moneyEffect, true);
-        Slot.SetShown(s.moneySprite, false);
+        s.moneyEffect.SetShown(true);
+        s.moneySprite.SetShown(false);
         World.Prefs.SetInt(s.Keys.MoneyLimit, 0);
     }
 

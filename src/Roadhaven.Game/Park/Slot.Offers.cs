@@ -3,6 +3,7 @@ using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Tweening;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -93,7 +94,7 @@ public sealed partial class Slot
             offervalue = value;
         }
         // The third offer of a visit cannot be refused: the shared "No" follows the slot on show.
-        SetShown(park.OfferNoButton, offerCount != UnrefusableOffer);
+        park.OfferNoButton.SetShown(offerCount != UnrefusableOffer);
         park.ShowOfferPanel(offervalue);
     }
 

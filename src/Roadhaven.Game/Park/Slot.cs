@@ -3,8 +3,10 @@ using Roadhaven.Engine.Animation;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Physics;
 using Roadhaven.Engine.Timing;
+using Roadhaven.Game.Park.Customers;
 using Roadhaven.Game.Park.Decor;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -81,7 +83,7 @@ public sealed partial class Slot : Component
             prefVan = SlotKeys.EmptyVan;
             return;
         }
-        SetShown(moneySprite, incomeCoin >= moneyLimit / 2);
+        moneySprite.SetShown(incomeCoin >= moneyLimit / 2);
         if (!park.inOfferSlots.Contains(this))
         {
             park.inOfferSlots.Add(this);
@@ -90,14 +92,14 @@ public sealed partial class Slot : Component
         {
             StartRent();
         }
-        SetShown(outline, false);
+        outline.SetShown(false);
         SetOwnColliderEnabled(false);
         isFull = true;
-        SetShown(blueModel, false);
+        blueModel.SetShown(false);
         PlaceVan(index);
         WashingControl(World.Services.Random.Range(3, 5));
         // A van that starts broken shows it, so the player knows to hold on it.
-        SetShown(repairSprite, isDefective);
+        repairSprite.SetShown(isDefective);
     }
 
     /// <summary>Creates the van model of <paramref name="index"/> in the slot (load and purchase).</summary>
@@ -121,7 +123,7 @@ public sealed partial class Slot : Component
             return;
         }
         var amount = RentFor(isDirty || isDefective ? offervalue / 2 : offervalue, park.earningValue);
-        ShowRentPopup(amount);
+        RentPopup.Show(this, amount);
         park.EarnExp(ExperienceRules.RentExp(amount));
         park.AddCoins(amount);
     }
@@ -145,7 +147,11 @@ public sealed partial class Slot : Component
         // The van has gone: no customer is called for the empty place.
         if (isFull)
         {
-            SpawnWalkingCustomer();
+            // Set out at the slot's spawn point, the customer comes back there to be replaced.
+            if (spawn != null)
+            {
+                HumanManager.Instance?.Spawn(spawn.Position, spawn, this);
+            }
         }
     }
 
@@ -163,13 +169,13 @@ public sealed partial class Slot : Component
         if (total >= cap)
         {
             total = cap;
-            SetShown(moneySprite, true);
+            moneySprite.SetShown(true);
         }
         incomeCoin = (int)total;
         World.Prefs.SetInt(Keys.MoneyLimit, incomeCoin);
         if (incomeCoin >= moneyLimit / 2)
         {
-            SetShown(moneySprite, true);
+            moneySprite.SetShown(true);
         }
     }
 
@@ -180,7 +186,7 @@ public sealed partial class Slot : Component
         if (park.coin < levelPrice)
         {
             park.ShowWatchAndEarn();
-            OnUpgradeRefused();
+            UpgradePanel.Instance?.NotEnoughMoney();
             return;
         }
         park.AddCoins(-levelPrice);
@@ -193,15 +199,21 @@ public sealed partial class Slot : Component
         moneyLimit = LimitFor(offervalue);
         sell += (int)(levelPrice * 0.3f);
         World.Prefs.SetInt(Keys.Sell, sell);
-        OnVanUpgraded();
+        // The upgrade panel pops its caption and shows the new figures.
+        var panel = UpgradePanel.Instance;
+        if (panel != null)
+        {
+            panel.PopLevelUp();
+            panel.SetUi();
+        }
     }
 
     public void Washing()
     {
         isDirty = false;
-        SetShown(washingSprite, false);
-        SetShown(washingEffects, true);
-        SetShown(dirtyEffect, false);
+        washingSprite.SetShown(false);
+        washingEffects.SetShown(true);
+        dirtyEffect.SetShown(false);
         WashingControl(World.Services.Random.Range(5, 15));
     }
 
@@ -209,7 +221,7 @@ public sealed partial class Slot : Component
     {
         vanAnim?.SetTrigger("Repair");
         isDefective = false;
-        SetShown(repairSprite, false);
+        repairSprite.SetShown(false);
         RepairControl(World.Services.Random.Range(5, 15));
     }
 
@@ -253,31 +265,20 @@ public sealed partial class Slot : Component
         }
     }
 
-    internal static void SetShown(GameObject? go, bool shown) => go?.SetActive(shown);
-
     private IEnumerator GetDirtyAfter(int delay)
     {
         yield return new WaitForSeconds(delay);
         isDirty = true;
-        SetShown(dirtyEffect, true);
-        SetShown(washingSprite, true);
-        SetShown(washingEffects, false);
+        dirtyEffect.SetShown(true);
+        washingSprite.SetShown(true);
+        washingEffects.SetShown(false);
     }
 
     private IEnumerator BreakDownAfter(int delay)
     {
         yield return new WaitForSeconds(delay);
         isDefective = true;
-        SetShown(repairSprite, true);
+        repairSprite.SetShown(true);
         vanAnim?.SetTrigger("RepairIdle");
     }
-
-    // Seams for the park's other parts: customers, rent pop-ups, the upgrade panel and the van's shell.
-    partial void SpawnWalkingCustomer();
-
-    partial void ShowRentPopup(int amount);
-
-    partial void OnUpgradeRefused();
-
-    partial void OnVanUpgraded();
 }

@@ -2,6 +2,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.State;
+using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
@@ -32,7 +33,7 @@ public sealed class SlotGroup : Component
     {
         if (IsOpen)
         {
-            Slot.SetShown(lockObj, false);
+            lockObj.SetShown(false);
             foreach (var slot in slots)
             {
                 slot.ReadInformation();

@@ -4,21 +4,23 @@ using Roadhaven.Game.Util;
 
 namespace Roadhaven.Game.Park;
 
-// The "+N" that rises over a van when it pays its rent, taken from the scene's pool, with the
-// reason beside it when the rent is halved.
-public sealed partial class Slot
+/// <summary>
+/// The "+N" that rises over a van when it pays its rent, taken from the scene's pool, with the reason
+/// beside it when the rent is halved.
+/// </summary>
+public static class RentPopup
 {
     private static readonly string[] GainTexts = new string[1024];
 
-    partial void ShowRentPopup(int amount)
+    public static void Show(Slot slot, int amount)
     {
         var pool = Pool.Instance;
-        var cam = ParkingManager.Instance?.cam ?? World.MainCamera;
-        if (pool == null || cam == null || rewardPoint == null)
+        var cam = ParkingManager.Instance?.cam ?? slot.World.MainCamera;
+        if (pool == null || cam == null || slot.rewardPoint == null)
         {
             return;
         }
-        var screen = cam.WorldToScreenPoint(rewardPoint.Transform.Position);
+        var screen = cam.WorldToScreenPoint(slot.rewardPoint.Transform.Position);
         if (screen.Z <= 0f)
         {
             // Behind the camera: nothing to show.
@@ -31,7 +33,7 @@ public sealed partial class Slot
             label.Text = GainText(amount);
         }
         // A halved rent says why, so "+5" after accepting 10 is understood.
-        popup.GetComponent<RentPopupReasons>()?.Show(isDirty, isDefective);
+        popup.GetComponent<RentPopupReasons>()?.Show(slot.isDirty, slot.isDefective);
     }
 
     // Rent ticks come often with many vans: the texts of usual amounts are made once.
