@@ -22,9 +22,11 @@ public static class WashScene
     private static void Build(World world)
     {
         var starting = Pose(world, "Position_Starting", new Vector3(-6.5f, 20f, -20.5f), new Vector3(1.2f, 0f, -2.8f));
-        var soaping = Pose(world, "Position_Soaping", new Vector3(-4.5f, 10f, -6.5f), new Vector3(0f, 1.2f, 2.2f));
+        // The fountain stages look down steeply: the spray bar then sweeps over the roof instead of
+        // crossing the front of the van as it comes toward the camera.
+        var soaping = Pose(world, "Position_Soaping", new Vector3(-3f, 13.5f, -3.2f), new Vector3(0f, 1f, 2.4f));
         var brushing = Pose(world, "Position_Brushing", new Vector3(4.6f, 9f, -6f), new Vector3(0f, 1.1f, 2.2f));
-        var water = Pose(world, "Position_Water", new Vector3(-3.5f, 10.5f, -6.5f), new Vector3(0f, 1.2f, 2.2f));
+        var water = Pose(world, "Position_Water", new Vector3(-2.6f, 13.8f, -3.2f), new Vector3(0f, 1f, 2.4f));
 
         var cam = SceneBasics.AddCamera(world, starting.Transform.LocalPosition, starting.Transform.LocalEulerAngles, 38f);
         SceneBasics.AddSun(world);

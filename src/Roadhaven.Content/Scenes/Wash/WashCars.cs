@@ -16,8 +16,9 @@ public static class WashCars
     public const string SudsPrefix = "Suds";
     private const int BlobCount = 14;
 
-    private static readonly Mesh Blob = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 6, 10, Color.White).Build("FoamBlob");
-    private static readonly Material BlobMaterial = new("Foam", Color.FromHex("#FFF8FC")) { Emission = new Color(0.18f, 0.16f, 0.18f) };
+    // The foam left on the van: the spray's soft clusters, a little see-through.
+    private static readonly Mesh Blob = WashEffects.FoamPuff;
+    private static readonly Material BlobMaterial = new("Foam", Color.FromHex("#FFFAFD").WithAlpha(0.88f)) { Emission = new Color(0.12f, 0.11f, 0.12f) };
 
     public static Prefab[] Templates(int count, Func<World, int, Transform, GameObject> buildVan)
     {

@@ -16,6 +16,26 @@ public static class WashEffects
 
     private static readonly Mesh Droplet = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 4, 7, Color.White).Build("Droplet");
 
+    /// <summary>
+    /// A foam cluster: three soft balls run together, their normals bent toward the sky so the sun
+    /// lights them almost evenly. Foam then reads as light froth rather than shaded stones.
+    /// </summary>
+    public static readonly Mesh FoamPuff = SoftUp(new MeshBuilder()
+        .Sphere(Vector3.Zero, 0.5f, 5, 9, Color.White)
+        .Sphere(new Vector3(0.38f, -0.08f, 0.1f), 0.36f, 5, 9, Color.White)
+        .Sphere(new Vector3(-0.3f, -0.1f, -0.22f), 0.32f, 5, 9, Color.White)
+        .Build("FoamPuff"));
+
+    private static Mesh SoftUp(Mesh mesh)
+    {
+        var normals = mesh.Normals;
+        for (var i = 0; i < normals.Length; i++)
+        {
+            normals[i] = Vector3.Normalize(normals[i] * 0.3f + Vector3.UnitY * 0.7f);
+        }
+        return mesh;
+    }
+
     private static ParticleSystem System(World world, string name, Transform parent, Vector3 position, Vector3 euler)
     {
         var go = world.CreateObject(name, parent);
@@ -29,16 +49,17 @@ public static class WashEffects
     public static ParticleSystem FoamSpray(World world, string name, Transform parent, Vector3 position, Vector3 euler)
     {
         var p = System(world, name, parent, position, euler);
+        p.ParticleMesh = FoamPuff;
         p.MaxParticles = 90;
         p.EmissionRate = 70f;
         p.StartLifetime = 0.7f;
         p.StartSpeed = 2.6f;
-        p.StartSize = 0.22f;
-        p.EndSizeFactor = 2.2f;
+        p.StartSize = 0.16f;
+        p.EndSizeFactor = 2.6f;
         p.ConeAngle = 22f;
         p.GravityModifier = 0.25f;
-        p.StartColor = Color.FromHex("#FFF4FA");
-        p.EndColor = Color.FromHex("#FFC2DD").WithAlpha(0.5f);
+        p.StartColor = Color.White.WithAlpha(0.9f);
+        p.EndColor = Color.FromHex("#FFF0F7").WithAlpha(0.15f);
         return p;
     }
 
@@ -61,6 +82,7 @@ public static class WashEffects
     public static ParticleSystem BrushFoam(World world, string name, Transform parent, Vector3 position)
     {
         var p = System(world, name, parent, position, new Vector3(-90f, 0f, 0f));
+        p.ParticleMesh = FoamPuff;
         p.MaxParticles = 60;
         p.EmissionRate = 30f;
         p.StartLifetime = 1.4f;
@@ -69,7 +91,7 @@ public static class WashEffects
         p.EndSizeFactor = 1.8f;
         p.ConeAngle = 70f;
         p.ShapeRadius = 0.35f;
-        p.StartColor = Color.White;
+        p.StartColor = Color.White.WithAlpha(0.9f);
         p.EndColor = Color.FromHex("#E8F6FF").WithAlpha(0f);
         return p;
     }
@@ -78,6 +100,7 @@ public static class WashEffects
     public static ParticleSystem Suds(World world, string name, Transform parent, Vector3 position, float radius)
     {
         var p = System(world, name, parent, position, new Vector3(-90f, 0f, 0f));
+        p.ParticleMesh = FoamPuff;
         p.MaxParticles = 40;
         p.EmissionRate = 12f;
         p.StartLifetime = 2.5f;
@@ -86,8 +109,8 @@ public static class WashEffects
         p.EndSizeFactor = 1.6f;
         p.ConeAngle = 80f;
         p.ShapeRadius = radius;
-        p.StartColor = Color.White;
-        p.EndColor = Color.FromHex("#FFE3F0").WithAlpha(0.3f);
+        p.StartColor = Color.White.WithAlpha(0.85f);
+        p.EndColor = Color.FromHex("#FFF3F8").WithAlpha(0.2f);
         return p;
     }
 
