@@ -30,13 +30,15 @@ public static class GlRenderer
         || name.Contains("GDI Generic", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
-    /// What a setting comes to on a renderer. Auto: the edge-blend pass on software GL (multisampling
-    /// there costs about as much as the rest of the frame) and multisampling elsewhere.
+    /// What a setting comes to on a renderer. On hardware GL auto and on multisample. On software GL
+    /// every smoothing costs a frame goal (measured at 540 × 960: multisampling about 35 ms a frame in
+    /// the full park, the edge-blend pass about 10 ms), so auto leaves edges plain there and on takes the
+    /// cheaper pass.
     /// </summary>
     public static EdgeMethod Choose(Storage.SmoothEdges setting, bool software) => setting switch
     {
         Storage.SmoothEdges.Off => EdgeMethod.None,
-        Storage.SmoothEdges.On => EdgeMethod.Msaa,
-        _ => software ? EdgeMethod.EdgeBlend : EdgeMethod.Msaa,
+        Storage.SmoothEdges.On => software ? EdgeMethod.EdgeBlend : EdgeMethod.Msaa,
+        _ => software ? EdgeMethod.None : EdgeMethod.Msaa,
     };
 }

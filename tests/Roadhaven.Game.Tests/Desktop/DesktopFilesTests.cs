@@ -79,12 +79,13 @@ public sealed class DesktopFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SmoothEdges.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.EdgeBlend)]
-    [InlineData(SmoothEdges.Auto, "softpipe", EdgeMethod.EdgeBlend)]
+    [InlineData(SmoothEdges.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.None)]
+    [InlineData(SmoothEdges.Auto, "softpipe", EdgeMethod.None)]
     [InlineData(SmoothEdges.Auto, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", EdgeMethod.Msaa)]
-    [InlineData(SmoothEdges.On, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.Msaa)]
+    [InlineData(SmoothEdges.On, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.EdgeBlend)]
+    [InlineData(SmoothEdges.On, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", EdgeMethod.Msaa)]
     [InlineData(SmoothEdges.Off, "NVIDIA GeForce RTX 3060/PCIe/SSE2", EdgeMethod.None)]
-    public void Auto_smooths_edges_with_the_cheap_pass_on_software_gl_and_multisampling_elsewhere(SmoothEdges setting, string renderer, EdgeMethod expected)
+    public void Software_gl_keeps_its_frame_goal_and_hardware_gl_multisamples(SmoothEdges setting, string renderer, EdgeMethod expected)
     {
         Assert.Equal(expected, GlRenderer.Choose(setting, GlRenderer.IsSoftware(renderer)));
     }
