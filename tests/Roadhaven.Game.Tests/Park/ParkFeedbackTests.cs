@@ -32,6 +32,20 @@ public sealed class ParkFeedbackTests
     }
 
     [Fact]
+    public void Buying_a_van_bursts_confetti_at_its_slot()
+    {
+        var park = ParkScenario.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            p.SetInt(Keys.Coin, 5500);
+        });
+        park.Seconds(2f);
+        park.TapWorld(park.Slot("SeasideRow1").Transform.Position);
+        park.World.FindIncludingInactive("Van0")!.GetComponent<Roadhaven.Game.Park.BuyVan>()!.Buy();
+        Assert.True(park.RunUntil(() => park.Get<ConfettiBurst>().Flying > 0, 1.5f), "no confetti for the purchase");
+    }
+
+    [Fact]
     public void A_level_up_bursts_confetti_pops_its_stars_in_turn_and_the_claim_sends_coins()
     {
         var park = ParkScenario.Open(p =>
