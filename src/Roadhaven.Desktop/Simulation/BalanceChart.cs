@@ -52,27 +52,34 @@ public static class BalanceChart
             topLevel = Math.Max(topLevel, (int)level.Max());
             topCoins = Math.Max(topCoins, high.Max());
             lastMinute = Math.Max(lastMinute, minutes[^1]);
-            foreach (var summary in balance.Summaries())
+            // Milestones a few minutes apart share one name tag, so the tags do not overlap.
+            var near = Math.Max(1.0, minutes[^1] * 0.08);
+            ScottPlot.Plottables.VerticalLine? tagged = null;
+            foreach (var summary in balance.Summaries().Where(s => s.Median != null).OrderBy(s => s.Median))
             {
-                if (summary.Median is not { } at)
-                {
-                    continue;
-                }
+                var at = summary.Median!.Value;
                 var marker = plot.Add.VerticalLine(at);
                 marker.Color = colour.WithAlpha(0.7);
                 marker.LineWidth = 1;
                 marker.LinePattern = ScottPlot.LinePattern.Dashed;
+                if (tagged != null && at - tagged.X < near)
+                {
+                    tagged.Text += "\n" + Short(summary.Milestone);
+                    continue;
+                }
                 marker.Text = Short(summary.Milestone);
                 marker.LabelFontSize = 11;
                 marker.LabelBackgroundColor = colour.WithAlpha(0.85);
                 // The first balance's names along the top, the second's along the bottom, so they do not overlap.
                 marker.LabelOppositeAxis = b == 0;
+                tagged = marker;
             }
         }
         plot.Axes.Right.TickGenerator = new ScottPlot.TickGenerators.NumericFixedInterval(1);
         plot.Axes.SetLimitsY(0, topLevel + 1, plot.Axes.Right);
         plot.Axes.SetLimitsY(0, topCoins * 1.08, plot.Axes.Left);
-        plot.Axes.SetLimitsX(0, lastMinute);
+        // A margin before minute 0 leaves room for the name tags of the first minute's milestones.
+        plot.Axes.SetLimitsX(-lastMinute * 0.06, lastMinute);
         plot.ShowLegend(ScottPlot.Alignment.UpperLeft);
         plot.SavePng(file, width, height);
     }

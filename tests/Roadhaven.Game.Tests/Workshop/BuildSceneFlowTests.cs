@@ -96,18 +96,7 @@ public sealed class BuildSceneFlowTests
         }
     }
 
-    public static TheoryData<int> TapModels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var m in Content.Scenes.Workshop.WorkshopVanSource.Models())
-        {
-            if (m.Variant == BuildVariant.TapToAssemble)
-            {
-                data.Add(m.Index);
-            }
-        }
-        return data;
-    }
+    public static TheoryData<int> TapModels() => WorkshopScenario.ModelRows(BuildVariant.TapToAssemble);
 
     [Theory]
     [MemberData(nameof(TapModels))]

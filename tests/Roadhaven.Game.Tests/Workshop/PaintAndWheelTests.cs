@@ -58,18 +58,7 @@ public sealed class PaintAndWheelTests
         Assert.False(veteran.Shown("TapTheJack"));
     }
 
-    public static TheoryData<int> PaintModels()
-    {
-        var data = new TheoryData<int>();
-        foreach (var m in Content.Scenes.Workshop.WorkshopVanSource.Models())
-        {
-            if (m.Variant == BuildVariant.PaintAndWheel)
-            {
-                data.Add(m.Index);
-            }
-        }
-        return data;
-    }
+    public static TheoryData<int> PaintModels() => WorkshopScenario.ModelRows(BuildVariant.PaintAndWheel);
 
     [Theory]
     [MemberData(nameof(PaintModels))]

@@ -42,15 +42,19 @@ internal static class WorkshopScenario
 
     public static int FirstModel(BuildVariant variant)
     {
-        foreach (var m in WorkshopVanSource.Models())
+        foreach (var m in ModelsOf(variant))
         {
-            if (m.Variant == variant)
-            {
-                return m.Index;
-            }
+            return m;
         }
         throw new InvalidOperationException("No van model of variant " + variant);
     }
+
+    /// <summary>The indices of every van model built the given way.</summary>
+    public static IEnumerable<int> ModelsOf(BuildVariant variant) =>
+        WorkshopVanSource.Models().Where(m => m.Variant == variant).Select(m => m.Index);
+
+    /// <summary>A theory row per van model built the given way.</summary>
+    public static TheoryData<int> ModelRows(BuildVariant variant) => [.. ModelsOf(variant)];
 
     extension(Scenario w)
     {
