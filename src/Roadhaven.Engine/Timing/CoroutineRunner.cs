@@ -97,12 +97,11 @@ public sealed class CoroutineRunner(GameClock clock)
     {
         co.Waiting = null;
         co.LastAdvanceFrame = clock.FrameCount;
-        while (co.Stack.Count > 0)
+        while (co.Current is { } top)
         {
-            var top = co.Stack.Peek();
             if (!top.MoveNext())
             {
-                co.Stack.Pop();
+                co.Pop();
                 continue;
             }
             var yielded = top.Current;
@@ -135,7 +134,7 @@ public sealed class CoroutineRunner(GameClock clock)
                     co.Waiting = other;
                     return;
                 case IEnumerator nested:
-                    co.Stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 default:
                     throw new InvalidOperationException($"{co.Owner}: a coroutine yielded {yielded.GetType().Name}, which is not a wait.");

@@ -3,6 +3,7 @@ using Roadhaven.Content.Autoplay;
 using Roadhaven.Engine.Hosting;
 using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
+using Roadhaven.Game.Park;
 using Roadhaven.Game.State;
 using Roadhaven.Game.Tests.Scenarios;
 using Xunit.Abstractions;
@@ -19,18 +20,27 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
 {
     private const int Frames = 300;
 
-    /// <summary>The money label counts toward the balance a step a frame, and each new number is a new short string.</summary>
-    private const int CountUpStringBytes = 48;
+    /// <summary>
+    /// The one thing a steady park still makes: the away mark stores the time as text every ten
+    /// seconds (the store's format), a short string.
+    /// </summary>
+    private const long AwayMarkBytes = 128;
 
     [Fact]
-    public void A_full_park_frame_allocates_no_more_than_the_money_label_counting_up()
+    public void A_full_park_frame_allocates_nothing_but_the_away_mark_even_while_the_money_label_counts_up()
     {
         var prefs = new MemoryPreferences();
         FullPark.Fill(prefs, Scenario.Noon);
         var host = Host(prefs);
         host.LoadScene(SceneNames.Parking);
-        host.StepSeconds(30f);
-        Assert.InRange(Measure(host, "park"), 0L, (long)Frames * CountUpStringBytes);
+        // Ten minutes in, every customer has gone home and set out again from the pool.
+        host.StepSeconds(600f);
+        Assert.InRange(Measure(host, "park"), 0L, AwayMarkBytes);
+
+        // Far behind the balance, the label counts a step every frame.
+        var park = host.Get<ParkingManager>();
+        Assert.InRange(Measure(host, "park counting up", () => park.SetCoinLabel(park.coin - 10_000)), 0L, AwayMarkBytes);
+        Assert.NotEqual(park.coin - 10_000, park.coinTxt!.Number);
     }
 
     [Fact]
@@ -46,11 +56,15 @@ public sealed class SteadyFrameAllocationTests(ITestOutputHelper output)
 
     private static HeadlessHost Host(MemoryPreferences prefs) => new Scenario(prefs, new SeededRandom(5)).Host;
 
-    private long Measure(HeadlessHost host, string what)
+    private long Measure(HeadlessHost host, string what, Action? eachFrame = null)
     {
         host.Step(100);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(Frames);
+        for (var i = 0; i < Frames; i++)
+        {
+            eachFrame?.Invoke();
+            host.Step();
+        }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         output.WriteLine($"{what}: {bytes} bytes over {Frames} frames");
         return bytes;

@@ -137,14 +137,16 @@ public sealed class ParkRulesScenarioTests
         park.Seconds(3f);
         Assert.True(CustomersOf(park, slot) <= customers, "a customer was called for the empty place");
         park.Seconds(12f);
-        if (park.Shown("OfferPanel"))
+        // An offer shown for the empty place would, once accepted, pay rent there for ever.
+        var offeredForEmpty = park.Shown("OfferPanel");
+        if (offeredForEmpty)
         {
             park.Host.ClickButton("OfferYesButton");
             park.Seconds(10f);
         }
 
         Assert.Equal(afterSale, park.Park.coin);
-        Assert.False(park.Shown("OfferPanel"));
+        Assert.False(offeredForEmpty, "an offer was shown for the empty place");
         Assert.False(park.Park.busy);
     }
 

@@ -6,7 +6,8 @@ namespace Roadhaven.Game.Park.Customers;
 
 /// <summary>
 /// The park's customers: their template, the wander points they share, and the pool of customers who
-/// went home: a new walking customer is one of those, set out again, before a fresh one is built.
+/// went home: a new walking customer is one of those, set out again in the body it had, before a
+/// fresh one is built.
 /// </summary>
 public sealed class HumanManager : Component
 {
@@ -21,8 +22,6 @@ public sealed class HumanManager : Component
     public Transform? spawnnPoint;
 
     private readonly Stack<guest> _idle = new();
-    // Bodies taken off by pooled customers who drew another, by body kind, waiting to be worn again.
-    private readonly Dictionary<int, Stack<GameObject>> _bodies = [];
 
     static HumanManager() => RunStatics.OnReset(() => Instance = null);
 
@@ -55,9 +54,7 @@ public sealed class HumanManager : Component
             go.Transform.Rotation = Quaternion.Identity;
             walker.SetBasePoint(home, slot);
             go.SetActive(true);
-            // The body comes back to rest before another may be drawn, so its rest pose is kept.
             go.GetComponent<CustomerMotion>()?.Settle();
-            go.GetComponent<RandomizeHuman>()?.Redraw(this);
             walker.BeginWalk();
             return go;
         }
@@ -77,37 +74,6 @@ public sealed class HumanManager : Component
         walker.agent?.ResetPath();
         walker.GameObject.SetActive(false);
         _idle.Push(walker);
-    }
-
-    /// <summary>Keeps a body no customer wears, out of sight, for the next who draws its kind.</summary>
-    public void ShelveBody(int kind, GameObject body)
-    {
-        body.SetActive(false);
-        body.Transform.SetParent(Transform, false);
-        if (!_bodies.TryGetValue(kind, out var shelf))
-        {
-            shelf = new Stack<GameObject>();
-            _bodies[kind] = shelf;
-        }
-        shelf.Push(body);
-    }
-
-    /// <summary>A shelved body of that kind, or null when none waits.</summary>
-    public GameObject? TakeBody(int kind)
-    {
-        if (!_bodies.TryGetValue(kind, out var shelf))
-        {
-            return null;
-        }
-        while (shelf.Count > 0)
-        {
-            var body = shelf.Pop();
-            if (!body.IsDestroyed)
-            {
-                return body;
-            }
-        }
-        return null;
     }
 
     /// <summary>A wander point drawn uniformly, or null when the park has none.</summary>

@@ -15,40 +15,16 @@ public sealed class RandomizeHuman : Component
 
     public int BodyIndex { get; private set; } = -1;
 
-    protected override void Start() => Redraw(null);
-
-    /// <summary>
-    /// Draws the body afresh. With a <paramref name="shelf"/> (a pooled customer setting out again), the
-    /// body worn so far goes onto it and the new one comes from it when one of that kind waits there.
-    /// </summary>
-    public void Redraw(HumanManager? shelf)
+    // Drawn once: a pooled customer who sets out again is the same person, in the same body.
+    protected override void Start()
     {
         if (bodies.Length == 0)
         {
             return;
         }
-        var index = World.Services.Random.Range(0, bodies.Length);
-        if (index == BodyIndex && Body is { IsDestroyed: false })
-        {
-            return;
-        }
-        if (Body is { IsDestroyed: false } worn && shelf != null)
-        {
-            shelf.ShelveBody(BodyIndex, worn);
-        }
-        var body = shelf?.TakeBody(index);
-        if (body != null)
-        {
-            body.Transform.SetParent(Transform, false);
-            body.SetActive(true);
-        }
-        else
-        {
-            body = World.Instantiate(bodies[index], Transform);
-        }
-        body.Transform.LocalScale = new System.Numerics.Vector3(bodyScale);
-        BodyIndex = index;
-        Body = body;
-        GetComponent<CustomerMotion>()?.Bind(body.Transform);
+        BodyIndex = World.Services.Random.Range(0, bodies.Length);
+        Body = World.Instantiate(bodies[BodyIndex], Transform);
+        Body.Transform.LocalScale = new System.Numerics.Vector3(bodyScale);
+        GetComponent<CustomerMotion>()?.Bind(Body.Transform);
     }
 }
