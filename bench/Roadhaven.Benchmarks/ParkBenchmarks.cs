@@ -18,7 +18,7 @@ namespace Roadhaven.Benchmarks;
 [MemoryDiagnoser]
 public class ParkBenchmarks
 {
-    private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
+    private static readonly long Noon = WorldServices.FixedStart;
     private HeadlessHost _host = null!;
     private ParkingManager _park = null!;
 

@@ -28,8 +28,8 @@ public static class HandOff
 
     public static readonly AreaData SecondArea = VanCatalog.Default.Park.Areas[1];
 
-    /// <summary>Noon, 1 June 2026, as the local clock's ticks.</summary>
-    public static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
+    /// <summary>Noon, 1 June 2026, as the local clock's ticks: where a repeatable world's clock stands.</summary>
+    public static readonly long Noon = WorldServices.FixedStart;
 
     public static int Run(string action, string path, int killBefore)
     {

@@ -60,6 +60,16 @@ public static class PersonModels
         return root;
     }
 
+    /// <summary>Makes every body's meshes, near and far, now (a worker can do it while the window opens).</summary>
+    public static void PrepareMeshes()
+    {
+        for (var k = 0; k < Looks.Length; k++)
+        {
+            _ = Meshes[k].Value;
+            _ = FarMeshes[k].Value;
+        }
+    }
+
     private static MeshRenderer Limb(World world, GameObject root, string name, Mesh mesh, Mesh far, Vector3 pivot, Material material)
     {
         var go = world.CreateObject(name, root);

@@ -62,7 +62,7 @@ public static class VanModels
         var root = world.CreateObject("Van_" + model.PrefKey, parent);
         var body = root.AddComponent<MeshRenderer>();
         body.Mesh = ParkBodyMesh(model);
-        body.FarMesh = BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Far), _ => Merge(model, VanBlueprint.CoarseParts(model), Detail.Far));
+        body.FarMesh = FarBodyMesh(model);
         body.FarDistance = FarDistance;
         body.Material = new Material("Van", Color.White);
         body.CastsBlobShadow = true;
@@ -75,6 +75,13 @@ public static class VanModels
     {
         ArgumentNullException.ThrowIfNull(model);
         return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Park), _ => Merge(model, VanBlueprint.Parts(model), Detail.Park));
+    }
+
+    /// <summary>A parked van's far level of detail, made once per model and shared.</summary>
+    public static Mesh FarBodyMesh(VanModelData model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Far), _ => Merge(model, VanBlueprint.CoarseParts(model), Detail.Far));
     }
 
     private static void Wheel(World world, GameObject root, VanPart part, Material material)

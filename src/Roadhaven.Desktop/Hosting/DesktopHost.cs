@@ -55,7 +55,6 @@ public sealed class DesktopHost : IDisposable
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
         _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
         NativeLogs.Install(_log);
-        var stages = Stopwatch.StartNew();
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
         // The store and the font's glyphs need no window: make them while the window opens.
         var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
@@ -68,15 +67,17 @@ public sealed class DesktopHost : IDisposable
             vsync: false,
             msaa: MsaaAtStart(_settings),
             hidden: options.Hidden);
-        var windowMs = stages.ElapsedMilliseconds;
         ChooseEdges();
+        Stages.Mark("window and GL");
         _store = store.Result;
+        Stages.Mark("store");
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
+        Stages.Mark("sound");
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
         _font = new FontCache(atlas.Result, _log.Warn);
         _texts = new TextCache(_font);
         _painter = new TextPainter(_font);
-        var fontMs = stages.ElapsedMilliseconds;
+        Stages.Mark("fonts");
         Scene = new SceneRenderer(_log.Warn);
         _ui = new UiRenderer(_texts, _painter, _pictures);
         var overlay = new OverlayPainter(_texts, _painter);
@@ -102,13 +103,16 @@ public sealed class DesktopHost : IDisposable
             // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
             Ads = new SimulatedAdNetwork(),
         }, _window.ViewportSize);
-        _log.Info($"Start-up: window (with store and glyphs alongside) {windowMs} ms, store and font ready {fontMs} ms, world {stages.ElapsedMilliseconds - fontMs} ms.");
+        Stages.Mark("world");
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;
         SetFrameRate();
     }
 
     public World World { get; }
+
+    /// <summary>When each start-up stage ended; printed with <c>--timings</c> and logged at the first frame.</summary>
+    public StartupStages Stages { get; } = new();
 
     /// <summary>Every frame or scene build that failed this run (a screenshot must not pass over them).</summary>
     public List<string> Failures { get; } = [];
@@ -161,6 +165,7 @@ public sealed class DesktopHost : IDisposable
         {
             Recover(e);
         }
+        Stages.Mark("scene");
         _clock.Start();
         _lastTime = 0;
     }
@@ -255,9 +260,6 @@ public sealed class DesktopHost : IDisposable
         return Math.Clamp(dt, 0f, 0.5f);
     }
 
-    public static long StartupMilliseconds() =>
-        (long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
-
     public void Dispose()
     {
         try
@@ -343,7 +345,7 @@ public sealed class DesktopHost : IDisposable
     private void Draw(Action<Rectangle>? beforePresent)
     {
         var viewport = _window.Viewport;
-        _pictures.RenderPending(World, Scene);
+        _pictures.RenderPending(World, Scene, framesShowing: FirstFrameMilliseconds > 0);
         if (_iconDue)
         {
             SetWindowIcon();
@@ -382,8 +384,13 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         if (FirstFrameMilliseconds == 0)
         {
-            FirstFrameMilliseconds = StartupMilliseconds();
-            _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).");
+            Stages.Mark("first frame");
+            FirstFrameMilliseconds = Stages.SinceProcessStart;
+            _log.Info($"First frame after {FirstFrameMilliseconds} ms (window focused: {_window.IsFocused}).\n{Stages.Report()}");
+            if (_options.Timings)
+            {
+                Console.WriteLine(Stages.Report());
+            }
             // The icon is drawn from a van model: after the first frame, so it never delays it.
             _iconDue = !_options.Hidden;
         }

@@ -24,6 +24,9 @@ public sealed class HostOptions
 
     public bool EchoLog { get; init; }
 
+    /// <summary>Print the start-up stages at the first frame.</summary>
+    public bool Timings { get; init; }
+
     /// <summary>The window stays hidden (offscreen work such as rendering the icon).</summary>
     public bool Hidden { get; init; }
 }

@@ -17,9 +17,9 @@ public sealed class BenchMode : IProgramMode
     public static readonly OptionSpec Bench = new("--bench", OptionKind.Flag, "measure drawing against a plain raylib loop");
     public static readonly OptionSpec Seconds = new("--seconds", OptionKind.Number, "seconds per measurement (default 5)", "S");
 
-    public string Usage => "roadhaven --bench [--scene NAME] [--park full|new] [--seconds S] [--window WxH]";
+    public string Usage => "roadhaven --bench [--scene NAME] [--park full|new] [--seconds S] [--window WxH] [--timings]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window, PreparedStore.Park];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings];
 
     public bool Claims(ParsedArgs args) => args.Has(Bench.Name);
 

@@ -1,3 +1,5 @@
+using Roadhaven.Content.Data;
+using Roadhaven.Content.Models;
 using Roadhaven.Content;
 using Roadhaven.Desktop.Hosting;
 using Roadhaven.Desktop.Storage;
@@ -10,7 +12,12 @@ namespace Roadhaven.Desktop.Modes;
 /// <summary>What the windowed modes share: the content, the scene check, and building the host.</summary>
 public static class HostLaunch
 {
-    public static RoadhavenContent Content() => new();
+    /// <summary>The game's content; its models start being made on a worker, ready by the time the first scene wants them.</summary>
+    public static RoadhavenContent Content()
+    {
+        _ = Task.Run(() => ModelWarmup.Prepare(VanCatalog.Default));
+        return new();
+    }
 
     /// <summary>The registered scene names, from a throwaway world (no window needed).</summary>
     public static IReadOnlyList<string> SceneNames()
@@ -46,6 +53,7 @@ public static class HostLaunch
             WindowHeight = size?.Height,
             Fullscreen = args.Has(CommandLine.Fullscreen.Name) ? true : null,
             Uncapped = uncapped,
+            Timings = args.Has(CommandLine.Timings.Name),
             KeepSettings = keepSettings,
         };
     }

@@ -5,9 +5,9 @@ namespace Roadhaven.Desktop.Modes;
 /// <summary>Plays the game in its window (the default).</summary>
 public sealed class PlayMode : IProgramMode
 {
-    public string Usage => "roadhaven [--data-dir DIR] [--scene NAME] [--window WxH] [--fullscreen]";
+    public string Usage => "roadhaven [--data-dir DIR] [--scene NAME] [--window WxH] [--fullscreen] [--timings]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [CommandLine.Scene, CommandLine.Window, CommandLine.Fullscreen];
+    public IReadOnlyList<OptionSpec> Options { get; } = [CommandLine.Scene, CommandLine.Window, CommandLine.Fullscreen, CommandLine.Timings];
 
     public bool Claims(ParsedArgs args) => false;
 

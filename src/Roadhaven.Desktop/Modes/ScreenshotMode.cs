@@ -13,9 +13,9 @@ public sealed class ScreenshotMode : IProgramMode
     public static readonly OptionSpec Screenshot = new("--screenshot", OptionKind.Text, "write a PNG of the viewport and exit", "FILE");
     public static readonly OptionSpec Frames = new("--frames", OptionKind.Count, "frames to run first (default 120)", "N");
 
-    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH] [--park full|new]";
+    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH] [--park full|new] [--timings]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings];
 
     public bool Claims(ParsedArgs args) => args.Has(Screenshot.Name);
 

@@ -20,9 +20,13 @@ public sealed unsafe class FontCache : IDisposable
     {
         if (atlas != null)
         {
+            // The mipmaps came with the image, made on the worker: only the upload is left for here.
             var texture = Raylib.LoadTextureFromImage(atlas.Image);
             Raylib.UnloadImage(atlas.Image);
-            Raylib.GenTextureMipmaps(ref texture);
+            if (texture.Mipmaps <= 1)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+            }
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Font = new Font
             {
@@ -75,6 +79,7 @@ public sealed unsafe class FontCache : IDisposable
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        Raylib.ImageMipmaps(&image);
         return new FontAtlas(path, image, glyphs, recs, codepoints.Length);
     }
 

@@ -8,8 +8,9 @@ namespace Roadhaven.Desktop.Ui;
 
 /// <summary>
 /// "van:N" sprites: the catalogue's van N rendered once offscreen from its "VanPicture" + N template
-/// into a texture. A sprite asked for during drawing is rendered before the next frame; a van
-/// without a template draws nothing.
+/// into a texture. A sprite asked for during drawing is rendered before the next frame; the others
+/// of the scene one a frame after the first frame, so start-up never waits for pictures nobody sees
+/// yet and a panel that pops in later finds its picture made. A van without a template draws nothing.
 /// </summary>
 public sealed class VanPictures : IDisposable
 {
@@ -20,6 +21,7 @@ public sealed class VanPictures : IDisposable
     private readonly Dictionary<int, RenderTexture2D> _textures = [];
     private readonly HashSet<int> _missing = [];
     private readonly List<int> _pending = [];
+    private readonly List<int> _later = [];
 
     public bool TryGet(string sprite, out Texture2D texture)
     {
@@ -41,10 +43,7 @@ public sealed class VanPictures : IDisposable
         return false;
     }
 
-    /// <summary>
-    /// Queues every registered picture not made yet, so a panel that pops in later already has its
-    /// picture instead of an empty box for a frame or two.
-    /// </summary>
+    /// <summary>Queues every registered picture not made yet, to be made one a frame once frames are showing.</summary>
     public void RequestAll(World world)
     {
         foreach (var name in world.Templates.Names)
@@ -54,31 +53,45 @@ public sealed class VanPictures : IDisposable
             {
                 continue;
             }
-            if (!_textures.ContainsKey(index) && !_missing.Contains(index) && !_pending.Contains(index))
+            if (!_textures.ContainsKey(index) && !_missing.Contains(index) && !_pending.Contains(index) && !_later.Contains(index))
             {
-                _pending.Add(index);
+                _later.Add(index);
             }
         }
     }
 
-    /// <summary>Renders the pictures asked for last frame. Call between frames, outside any drawing mode.</summary>
-    public void RenderPending(World world, SceneRenderer renderer)
+    /// <summary>
+    /// Renders the pictures asked for last frame, and one of the queued others once a frame has been
+    /// shown. Call between frames, outside any drawing mode.
+    /// </summary>
+    public void RenderPending(World world, SceneRenderer renderer, bool framesShowing)
     {
-        if (_pending.Count == 0)
-        {
-            return;
-        }
         foreach (var index in _pending)
         {
-            var name = TemplatePrefix + index.ToString(CultureInfo.InvariantCulture);
-            if (!world.Templates.Contains(name))
-            {
-                _missing.Add(index);
-                continue;
-            }
-            _textures[index] = Render(world, renderer, name);
+            Make(world, renderer, index);
+            _later.Remove(index);
         }
         _pending.Clear();
+        if (framesShowing && _later.Count > 0)
+        {
+            var index = _later[0];
+            _later.RemoveAt(0);
+            if (!_textures.ContainsKey(index) && !_missing.Contains(index))
+            {
+                Make(world, renderer, index);
+            }
+        }
+    }
+
+    private void Make(World world, SceneRenderer renderer, int index)
+    {
+        var name = TemplatePrefix + index.ToString(CultureInfo.InvariantCulture);
+        if (!world.Templates.Contains(name))
+        {
+            _missing.Add(index);
+            return;
+        }
+        _textures[index] = Render(world, renderer, name);
     }
 
     private static RenderTexture2D Render(World world, SceneRenderer renderer, string template)

@@ -13,6 +13,8 @@ namespace Roadhaven.Game.Tests.Scenarios;
 /// The one test rig: the game's own content on the headless host, with a store, a wall clock standing
 /// at a fixed noon and a seeded random that the test owns. The finger and the frame steps are the
 /// host's; scenes come from the game's own builders (or a small scene the test builds itself).
+/// Starting one resets the game's per-run state (its singletons), so a test class that makes
+/// scenarios belongs to the "Scenes" collection, whose tests run one at a time.
 /// </summary>
 internal sealed class Scenario
 {

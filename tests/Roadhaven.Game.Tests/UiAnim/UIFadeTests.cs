@@ -5,6 +5,7 @@ using Roadhaven.Game.UiAnim;
 
 namespace Roadhaven.Game.Tests.UiAnim;
 
+[Collection("Scenes")]
 public class UIFadeTests
 {
     private static readonly Color Opaque = Color.White;

@@ -3,6 +3,7 @@ using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.UiAnim;
 
+[Collection("Scenes")]
 public class UIMoveTests
 {
     private static readonly Vector3 Start = new(0f, 0f, 0f);

@@ -3,6 +3,7 @@ using Roadhaven.Game.Tests.Scenarios;
 
 namespace Roadhaven.Game.Tests.UiAnim;
 
+[Collection("Scenes")]
 public class UIScaleTests
 {
     [Fact]

@@ -6,6 +6,7 @@ using Roadhaven.Game.Tests.Scenarios;
 namespace Roadhaven.Game.Tests.UiAnim;
 
 /// <summary>What the move, scale and fade animators share: the approach step, pausing and the loop's end.</summary>
+[Collection("Scenes")]
 public class UiAnimatorFamilyTests
 {
     public enum Kind
