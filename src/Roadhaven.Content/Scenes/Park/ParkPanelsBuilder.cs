@@ -4,6 +4,7 @@ using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using Roadhaven.Engine.UI;
 using Roadhaven.Game.Park;
+using Roadhaven.Game.Presentation;
 
 namespace Roadhaven.Content.Scenes.Park;
 
@@ -102,6 +103,8 @@ public static class ParkPanelsBuilder
         UiKit.Text(world, "Reward", card.Transform, UiKit.Middle, new Vector2(0f, -40f), new Vector2(820f, 60f), "Your reward", 44f, ParkColors.SoftInk);
         UiKit.Icon(world, "Coin", card.Transform, UiKit.Middle, new Vector2(-190f, 70f), 110f, "coin", Color.White);
         pm.levelupMoneytxt = UiKit.Text(world, "LevelUpMoney", card.Transform, UiKit.Middle, new Vector2(50f, 70f), new Vector2(420f, 130f), "0", 100f, ParkColors.Ink);
+        // The reward's text is the whole number; it reads as money like every other card.
+        pm.levelupMoneytxt.Prefix = MoneyText.Sign;
         UiKit.Button(world, "ClaimButton", card.Transform, UiKit.Bottom, new Vector2(0f, -120f), new Vector2(480f, 140f), ParkColors.Go, "CLAIM", 64f, pm.ClaimLevelUpMoney);
         panel.SetActive(false);
         pm.levelUpPopup = panel;
