@@ -64,4 +64,25 @@ public sealed class ParkFeedbackTests
         park.Frames();
         Assert.True(park.Get<CoinFlight>().InFlight > 0);
     }
+
+    [Fact]
+    public void A_level_reached_under_an_ad_is_celebrated_once_the_ad_closes()
+    {
+        var ads = new Roadhaven.Engine.SimulatedAds.SimulatedAdNetwork { LoadLatencySeconds = 0.1f, InterstitialSeconds = 2f };
+        var park = Scenario.Open(SceneNames.Parking, p => p.SetInt(Keys.ParkTutorial, 1), ads: ads);
+        park.Seconds(0.5f);
+        Roadhaven.Game.Ads.AdvertisementController.Instance!.ShowInterstitial();
+        park.Frames(2);
+        Assert.True(ads.IsShowing);
+
+        park.Park.EarnExp(ExperienceRules.MaxExpFor(1));
+        Assert.True(park.RunUntil(() => park.World.FindIncludingInactive("LevelUpPopup")!.ActiveSelf, 2f), "no level-up");
+        park.Frames(2);
+        Assert.Equal(0, park.Get<ConfettiBurst>().Flying);
+
+        park.Seconds(2.2f);
+        park.TapUi("AdCloseButton");
+        park.Frames(2);
+        Assert.True(park.Get<ConfettiBurst>().Flying > 0);
+    }
 }

@@ -43,6 +43,11 @@ public sealed class ParkFeedback : Component
         {
             return;
         }
+        // Under a full-window ad nobody sees a celebration: what happened meanwhile shows once it closes.
+        if (World.Services.Ads is { IsShowing: true })
+        {
+            return;
+        }
         var slots = pm.slots;
         if (!_started || _wasFull.Length != slots.Length)
         {
