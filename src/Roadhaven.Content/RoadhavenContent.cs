@@ -15,6 +15,8 @@ public sealed class RoadhavenContent : IGameContent
 
     public void Register(World world)
     {
+        // Before any scene reads the store: every stored number is one its rule can use.
+        SavedNumbers.Repair(world.Prefs, world.Services.Log);
         ShowcaseScene.Register(world);
         ParkingScene.Register(world);
         WorkshopScene.Register(world);

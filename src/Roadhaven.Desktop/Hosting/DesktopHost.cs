@@ -26,6 +26,7 @@ public sealed class DesktopHost : IDisposable
     private readonly HostOptions _options;
     private readonly IGameContent _content;
     private readonly Stopwatch _clock = new();
+    private readonly DataDirectoryLock? _dataLock;
     private readonly FileLog _log;
     private readonly Settings _settings;
     private readonly OpenedStore _store;
@@ -52,8 +53,13 @@ public sealed class DesktopHost : IDisposable
     {
         _options = options;
         _content = content;
+        // Before anything is read or written: a second game on this folder stops here, in one line.
+        var warnings = new List<string>();
+        _dataLock = DataDirectoryLock.Take(options.Data, warnings.Add);
         _log = new FileLog(options.Data.LogFile, options.EchoLog);
+        warnings.ForEach(_log.Warn);
         _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
+        options.Data.MakePrivate(_log);
         NativeLogs.Install(_log);
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
         // The store and the font's glyphs need no window: make them while the window opens.
@@ -292,6 +298,7 @@ public sealed class DesktopHost : IDisposable
         _window.Dispose();
         _log.Info("Roadhaven ends.");
         _log.Dispose();
+        _dataLock?.Dispose();
     }
 
     // The game is told once each time the pause menu opens or the window is minimised.

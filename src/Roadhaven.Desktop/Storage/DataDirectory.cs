@@ -1,3 +1,6 @@
+using Roadhaven.Engine.Services;
+using Roadhaven.Engine.Storage;
+
 namespace Roadhaven.Desktop.Storage;
 
 /// <summary>
@@ -61,6 +64,16 @@ public sealed class DataDirectory
             throw new IOException($"The data folder {path} cannot be created: {e.Message}", e);
         }
         return new DataDirectory(path);
+    }
+
+    /// <summary>
+    /// The folder 0700 and the settings and log files 0600, whatever modes they were found with (the
+    /// store makes its own files private as it opens them). A change is logged.
+    /// </summary>
+    public void MakePrivate(ILog log)
+    {
+        PrivateFiles.TightenFolder(Path, log);
+        PrivateFiles.Tighten([SettingsFile, LogFile], log);
     }
 
     /// <summary>A fresh private folder under the system temp folder (screenshots never touch the player's store).</summary>

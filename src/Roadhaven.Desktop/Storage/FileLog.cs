@@ -6,12 +6,18 @@ namespace Roadhaven.Desktop.Storage;
 /// <summary>
 /// The log file in the data folder, one line per message with a UTC time. At 1 MB it is rotated:
 /// roadhaven.log becomes roadhaven.log.1 and so on, keeping three old files. Lines are flushed as
-/// written so a crash keeps them. A log that cannot be written never stops the game.
+/// written so a crash keeps them. A log that cannot be written never stops the game. Messages may
+/// carry outside text (stored keys and values): control characters are shown escaped and long
+/// messages are cut, so no message can forge a line or reach the terminal as an escape. The file is
+/// opened without following a symbolic link, and created readable by the user only.
 /// </summary>
 public sealed class FileLog : ILog, IDisposable
 {
     public const long RotateBytes = 1024 * 1024;
     public const int KeepFiles = 3;
+
+    /// <summary>The longest message written; the rest is cut with a note.</summary>
+    public const int MaxMessageChars = 2000;
 
     private readonly object _gate = new();
     private readonly string _path;
@@ -43,6 +49,7 @@ public sealed class FileLog : ILog, IDisposable
 
     private void Write(string level, string message)
     {
+        message = LogText.Escape(message, MaxMessageChars);
         var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
         if (_echo || level == "error")
         {
@@ -74,7 +81,7 @@ public sealed class FileLog : ILog, IDisposable
     {
         try
         {
-            var stream = new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            var stream = NoFollowFile.OpenAppend(_path);
             _length = stream.Length;
             _writer = new StreamWriter(stream) { AutoFlush = true };
         }

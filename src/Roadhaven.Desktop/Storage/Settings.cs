@@ -78,7 +78,17 @@ public sealed class Settings
         {
             // Write aside, then replace: a crash mid-write leaves the old file whole.
             var temp = path + ".tmp";
-            File.WriteAllText(temp, text);
+            File.Delete(temp);
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows())
+            {
+                // The player's files are theirs alone.
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            }
+            using (var writer = new StreamWriter(temp, options))
+            {
+                writer.Write(text);
+            }
             File.Move(temp, path, true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -18,6 +18,9 @@ public interface IPreferences
     void DeleteKey(string key);
     void Flush();
 
+    /// <summary>Every key with its value, sorted by key (ordinal).</summary>
+    IReadOnlyList<KeyValuePair<string, PreferenceValue>> Dump();
+
     /// <summary>
     /// Starts a whole action: every set and delete until the returned scope is disposed is committed
     /// together, durably, when it ends. Reads see the new values at once. Batches may nest; the

@@ -27,7 +27,6 @@ public static class PreferencesStore
         string fullPath = Path.GetFullPath(path);
         PrivateFiles.Tighten(FilesOf(fullPath), log);
         bool empty = File.Exists(fullPath) && new FileInfo(fullPath).Length == 0;
-        CreatePrivate(fullPath);
         try
         {
             var store = new SqlitePreferences(fullPath, log);
@@ -44,30 +43,6 @@ public static class PreferencesStore
         catch (Exception ex) when (IsUnreachable(ex))
         {
             return ReadPaused(fullPath, log, ex);
-        }
-    }
-
-    /// <summary>A new store file is made 0600 before SQLite opens it; its -wal and -shm take the same mode.</summary>
-    private static void CreatePrivate(string fullPath)
-    {
-        if (OperatingSystem.IsWindows() || File.Exists(fullPath))
-        {
-            return;
-        }
-
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-            using var created = new FileStream(fullPath, new FileStreamOptions
-            {
-                Mode = FileMode.CreateNew,
-                Access = FileAccess.Write,
-                UnixCreateMode = PrivateFiles.FileMode,
-            });
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // SQLite tries again as it opens, and says what is wrong.
         }
     }
 

@@ -63,6 +63,7 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
             Directory.CreateDirectory(folder);
         }
 
+        CreatePrivate(Path);
         var unreadable = new List<UnreadableRow>();
         _file = StoreConnection.Open(Path, _busyMs, _values, unreadable);
         UnreadableRows = unreadable;
@@ -318,6 +319,29 @@ public sealed class SqlitePreferences : IPreferences, IDisposable
         // The values were read already: only the file is wanted now.
         _file = StoreConnection.Open(Path, _busyMs, loadInto: null, []);
         return _file;
+    }
+
+    /// <summary>A new store file is made 0600 before SQLite opens it; its -wal and -shm take the same mode.</summary>
+    private static void CreatePrivate(string fullPath)
+    {
+        if (OperatingSystem.IsWindows() || File.Exists(fullPath))
+        {
+            return;
+        }
+
+        try
+        {
+            using var created = new FileStream(fullPath, new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.Write,
+                UnixCreateMode = PrivateFiles.FileMode,
+            });
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // SQLite tries again as it opens, and says what is wrong.
+        }
     }
 
     private static void TryRun(SqliteStatement statement)

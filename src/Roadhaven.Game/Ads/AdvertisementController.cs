@@ -79,7 +79,8 @@ public sealed class AdvertisementController : Component
         }
         if (SceneIndex == 1 || SceneIndex == 2)
         {
-            var n = World.Prefs.GetInt(Keys.AdIndex, 0) + 1;
+            // A count, not a clock: it stops at the top instead of wrapping negative.
+            var n = SavedNumbers.Add(World.Prefs.GetInt(Keys.AdIndex, 0), 1);
             World.Prefs.SetInt(Keys.AdIndex, n);
             World.Prefs.Flush();
             if (n != 0 && n % CadenceEvery == 0)

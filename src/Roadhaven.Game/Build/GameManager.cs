@@ -162,7 +162,7 @@ public sealed class GameManager : Component
         {
             StoreVanInSlot(prefs, new SlotKeys(slotName));
             prefs.SetInt(Keys.BuildTutorial, 1);
-            prefs.SetInt(Keys.Level, prefs.GetInt(Keys.Level, 0) + 1);
+            prefs.SetInt(Keys.Level, SavedNumbers.Add(prefs.GetInt(Keys.Level, 0), 1));
         }
         _handedOff = true;
         World.LoadScene(SceneNames.Washing);

@@ -241,7 +241,7 @@ public sealed class MiniGame : Component
         panel?.SetActive(false);
         KeepChosenColour();
         coin++;
-        World.Prefs.SetInt(Keys.Coin, World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault) + 1);
+        World.Prefs.SetInt(Keys.Coin, SavedNumbers.Add(World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault), 1));
         ShowCoin();
         if (coinTxt != null)
         {

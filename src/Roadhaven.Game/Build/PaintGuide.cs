@@ -40,7 +40,7 @@ public sealed class PaintGuide : Component
         if (!_counted && manager?.levelPassed is { ActiveSelf: true })
         {
             _counted = true;
-            World.Prefs.SetInt(Keys.PaintVansBuilt, World.Prefs.GetInt(Keys.PaintVansBuilt, 0) + 1);
+            World.Prefs.SetInt(Keys.PaintVansBuilt, SavedNumbers.Add(World.Prefs.GetInt(Keys.PaintVansBuilt, 0), 1));
         }
         Show(_guiding && !_counted ? StepNow(manager) : "");
     }

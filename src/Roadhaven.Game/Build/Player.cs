@@ -233,7 +233,7 @@ public sealed partial class Player : Component
         _partInWork = false;
         currentItem++;
         coin++;
-        World.Prefs.SetInt(Keys.Coin, World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault) + 1);
+        World.Prefs.SetInt(Keys.Coin, SavedNumbers.Add(World.Prefs.GetInt(Keys.Coin, Keys.CoinDefault), 1));
         PopCoin();
         if (currentItem > 86)
         {
