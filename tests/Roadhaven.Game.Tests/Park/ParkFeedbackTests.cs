@@ -32,6 +32,20 @@ public sealed class ParkFeedbackTests
     }
 
     [Fact]
+    public void Buying_a_van_bursts_confetti_at_its_slot()
+    {
+        var park = ParkScenario.Open(p =>
+        {
+            p.SetInt(Keys.ParkTutorial, 1);
+            p.SetInt(Keys.Coin, 5500);
+        });
+        park.Seconds(2f);
+        park.TapWorld(park.Slot("SeasideRow1").Transform.Position);
+        park.World.FindIncludingInactive("Van0")!.GetComponent<Roadhaven.Game.Park.BuyVan>()!.Buy();
+        Assert.True(park.RunUntil(() => park.Get<ConfettiBurst>().Flying > 0, 1.5f), "no confetti for the purchase");
+    }
+
+    [Fact]
     public void A_level_up_bursts_confetti_pops_its_stars_in_turn_and_the_claim_sends_coins()
     {
         var park = ParkScenario.Open(p =>
@@ -49,5 +63,26 @@ public sealed class ParkFeedbackTests
         park.Host.ClickButton("ClaimButton");
         park.Frames();
         Assert.True(park.Get<CoinFlight>().InFlight > 0);
+    }
+
+    [Fact]
+    public void A_level_reached_under_an_ad_is_celebrated_once_the_ad_closes()
+    {
+        var ads = new Roadhaven.Engine.SimulatedAds.SimulatedAdNetwork { LoadLatencySeconds = 0.1f, InterstitialSeconds = 2f };
+        var park = Scenario.Open(SceneNames.Parking, p => p.SetInt(Keys.ParkTutorial, 1), ads: ads);
+        park.Seconds(0.5f);
+        Roadhaven.Game.Ads.AdvertisementController.Instance!.ShowInterstitial();
+        park.Frames(2);
+        Assert.True(ads.IsShowing);
+
+        park.Park.EarnExp(ExperienceRules.MaxExpFor(1));
+        Assert.True(park.RunUntil(() => park.World.FindIncludingInactive("LevelUpPopup")!.ActiveSelf, 2f), "no level-up");
+        park.Frames(2);
+        Assert.Equal(0, park.Get<ConfettiBurst>().Flying);
+
+        park.Seconds(2.2f);
+        park.TapUi("AdCloseButton");
+        park.Frames(2);
+        Assert.True(park.Get<ConfettiBurst>().Flying > 0);
     }
 }

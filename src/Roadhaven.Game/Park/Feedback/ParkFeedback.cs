@@ -27,6 +27,7 @@ public sealed class ParkFeedback : Component
     public Vector2 panelCentre = new(540f, 960f);
 
     private bool[] _wasFull = [];
+    private bool[] _hadVan = [];
     private bool[] _wasCollecting = [];
     private bool _started;
     private bool _levelShown;
@@ -42,6 +43,11 @@ public sealed class ParkFeedback : Component
         {
             return;
         }
+        // Under a full-window ad nobody sees a celebration: what happened meanwhile shows once it closes.
+        if (World.Services.Ads is { IsShowing: true })
+        {
+            return;
+        }
         var slots = pm.slots;
         if (!_started || _wasFull.Length != slots.Length)
         {
@@ -49,9 +55,11 @@ public sealed class ParkFeedback : Component
             _started = true;
             _wasFull = new bool[slots.Length];
             _wasCollecting = new bool[slots.Length];
+            _hadVan = new bool[slots.Length];
             for (var i = 0; i < slots.Length; i++)
             {
                 _wasFull[i] = slots[i].isFull;
+                _hadVan[i] = slots[i].van is { IsDestroyed: false };
                 _wasCollecting[i] = Shown(slots[i].moneyEffect);
             }
             _levelShown = false;
@@ -68,18 +76,19 @@ public sealed class ParkFeedback : Component
                 coins?.FlyFrom(ScreenOf(pm, s.Transform.Position));
             }
             _wasCollecting[i] = collecting;
-            if (s.isFull != _wasFull[i])
+            // A bought van is placed in its slot before the slot counts as full (that waits for the
+            // workshop), so the purchase shows by its model appearing; a sale by the slot emptying.
+            var hasVan = s.van != null && !s.van.IsDestroyed;
+            if (hasVan && !_hadVan[i])
             {
-                if (s.isFull)
-                {
-                    confetti?.Burst(ScreenOf(pm, s.Transform.Position));
-                }
-                else
-                {
-                    coins?.FlyFrom(ScreenOf(pm, s.Transform.Position));
-                }
-                _wasFull[i] = s.isFull;
+                confetti?.Burst(ScreenOf(pm, s.Transform.Position));
             }
+            _hadVan[i] = hasVan;
+            if (!s.isFull && _wasFull[i])
+            {
+                coins?.FlyFrom(ScreenOf(pm, s.Transform.Position));
+            }
+            _wasFull[i] = s.isFull;
         }
         var level = Shown(pm.levelUpPopup);
         if (level != _levelShown)

@@ -1,6 +1,6 @@
 using Roadhaven.Engine.Rendering;
 
-namespace Roadhaven.Engine.Services;
+namespace Roadhaven.Engine.SimulatedAds;
 
 /// <summary>
 /// One made-up advertisement of the simulated network: its words and the colours of its flat beach
