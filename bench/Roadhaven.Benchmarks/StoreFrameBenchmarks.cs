@@ -51,9 +51,19 @@ public class StoreFrameBenchmarks
         {
             _holder = new SqliteConnection($"Data Source={path};Pooling=False");
             _holder.Open();
-            using var command = _holder.CreateCommand();
-            command.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE;";
-            command.ExecuteNonQuery();
+            // Another process in the middle of a write: it holds the write lock until it commits.
+            foreach (string sql in new[] { "BEGIN IMMEDIATE", "INSERT OR REPLACE INTO prefs VALUES ('elsewhere', 0, 1, NULL, NULL)" })
+            {
+                using var command = _holder.CreateCommand();
+                command.CommandText = sql;
+                command.ExecuteNonQuery();
+            }
+
+            _store.SetInt("benchKey", -1);
+            if (!_store.IsWriteFailing)
+            {
+                throw new InvalidOperationException("The lock held elsewhere did not stop the store's writes; nothing would be measured.");
+            }
         }
     }
 
