@@ -70,8 +70,9 @@ public sealed class ManySeedsTests : IDisposable
     [Fact]
     public async Task Ctrl_c_stops_the_children_and_prints_what_it_has()
     {
+        // Long enough that no player finishes before the interrupt, however fast the machine.
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { DesktopProgram.DllPath, "--headless", "--simulate", "30", "--seeds", "1-6", "--jobs", "2" })
+        foreach (var a in new[] { DesktopProgram.DllPath, "--headless", "--simulate", "600", "--seeds", "1-6", "--jobs", "2" })
         {
             psi.ArgumentList.Add(a);
         }
