@@ -152,7 +152,7 @@ public sealed class PrefsMode : IProgramMode
                         store.DeleteKey(key);
                         break;
                     default:
-                        Put(store, key, parsed);
+                        parsed.WriteTo(store, key);
                         break;
                 }
             }
@@ -171,22 +171,6 @@ public sealed class PrefsMode : IProgramMode
     {
         Console.Error.WriteLine("roadhaven: " + message);
         return 1;
-    }
-
-    private static void Put(IPreferences prefs, string key, PreferenceValue value)
-    {
-        switch (value.Kind)
-        {
-            case PreferenceKind.Int:
-                prefs.SetInt(key, value.IntValue);
-                break;
-            case PreferenceKind.Float:
-                prefs.SetFloat(key, value.FloatValue);
-                break;
-            default:
-                prefs.SetString(key, value.StringValue!);
-                break;
-        }
     }
 
     private static PreferenceValue Parse(string value, string type)

@@ -15,6 +15,24 @@ public readonly record struct PreferenceValue(PreferenceKind Kind, int IntValue,
     public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
     public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
 
+    /// <summary>Sets <paramref name="key"/> to this value, as its own kind.</summary>
+    public void WriteTo(IPreferences prefs, string key)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        switch (Kind)
+        {
+            case PreferenceKind.Int:
+                prefs.SetInt(key, IntValue);
+                break;
+            case PreferenceKind.Float:
+                prefs.SetFloat(key, FloatValue);
+                break;
+            default:
+                prefs.SetString(key, StringValue ?? "");
+                break;
+        }
+    }
+
     public override string ToString() => Kind switch
     {
         PreferenceKind.Int => IntValue.ToString(System.Globalization.CultureInfo.InvariantCulture),

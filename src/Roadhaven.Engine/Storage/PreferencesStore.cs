@@ -80,7 +80,7 @@ public static class PreferencesStore
         var memory = new MemoryPreferences();
         foreach (var (key, value) in snapshot.Values)
         {
-            Put(memory, key, value);
+            value.WriteTo(memory, key);
         }
 
         string shown = snapshot.Error == null ? "your progress is shown" : $"it could not be read either ({snapshot.Error})";
@@ -175,22 +175,6 @@ public static class PreferencesStore
 
     private static bool Taken(string target) =>
         File.Exists(target) || File.Exists(target + s_sidecars[0]) || File.Exists(target + s_sidecars[1]);
-
-    private static void Put(IPreferences prefs, string key, PreferenceValue value)
-    {
-        switch (value.Kind)
-        {
-            case PreferenceKind.Int:
-                prefs.SetInt(key, value.IntValue);
-                break;
-            case PreferenceKind.Float:
-                prefs.SetFloat(key, value.FloatValue);
-                break;
-            default:
-                prefs.SetString(key, value.StringValue ?? "");
-                break;
-        }
-    }
 
     private static PreferencesOpenResult InMemory(ILog log, PreferencesProblem problem)
     {
