@@ -31,6 +31,7 @@ public sealed class GameWindow : IDisposable
         {
             flags |= ConfigFlags.HiddenWindow;
         }
+        DisplayCheck.EnsureDisplay();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, "Roadhaven");
         if (!Raylib.IsWindowReady())

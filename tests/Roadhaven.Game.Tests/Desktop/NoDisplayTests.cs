@@ -1,0 +1,51 @@
+using System.Diagnostics;
+
+namespace Roadhaven.Game.Tests.Desktop;
+
+/// <summary>Without a display the program says so and exits 1; the window library alone would crash the process.</summary>
+[Collection(DesktopCollection.Name)]
+public sealed class NoDisplayTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("roadhaven-nodisplay-").FullName;
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":93", "The display ':93' cannot be opened")]
+    public async Task A_window_without_a_display_is_a_plain_message_and_exit_1(string? display, string message)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { DesktopProgram.DllPath, "--screenshot", Path.Combine(_folder, "s.png"), "--data-dir", _folder })
+        {
+            psi.ArgumentList.Add(a);
+        }
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null)
+        {
+            psi.Environment.Remove("DISPLAY");
+        }
+        else
+        {
+            psi.Environment["DISPLAY"] = display;
+        }
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        Assert.Equal(1, p.ExitCode);
+        var said = await stderr;
+        Assert.Contains(message, said, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", said, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
