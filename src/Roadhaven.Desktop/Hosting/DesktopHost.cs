@@ -234,6 +234,9 @@ public sealed class DesktopHost : IDisposable
         Frame(dt, draw: !_window.IsMinimized);
     }
 
+    /// <summary>True while van pictures wait to be made after start-up.</summary>
+    public bool PicturesPending => _pictures.AnyPending;
+
     /// <summary>True once the window was closed or Quit chosen.</summary>
     public bool ShouldStop => _window.ShouldClose || _pause.QuitRequested;
 

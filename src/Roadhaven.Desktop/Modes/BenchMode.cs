@@ -37,7 +37,7 @@ public sealed class BenchMode : IProgramMode
             var name = host.ResolveScene(scene);
             host.LoadFirstScene(name);
             using var plain = new PlainRaylibLoop(host.Scene, host.Ui);
-            Measure(host, plain, Loop.Ours, 0.5);
+            WarmUp(host, plain);
             Measure(host, plain, Loop.Plain, 0.5);
             Measure(host, plain, Loop.Empty, 0.25);
             Peak = default;
@@ -101,6 +101,24 @@ public sealed class BenchMode : IProgramMode
         Plain,
         Empty,
     }
+
+    /// <summary>
+    /// Our frames until start-up's one-off work is behind us (the van pictures made one a frame, the
+    /// first uploads), so the measured frames are steady ones: at least half a second and
+    /// <see cref="WarmUpFrames"/> frames, and no picture waiting; never more than <see cref="WarmUpLimit"/> s.
+    /// </summary>
+    private static void WarmUp(DesktopHost host, PlainRaylibLoop plain)
+    {
+        var sw = Stopwatch.StartNew();
+        var frames = 0;
+        while (sw.Elapsed.TotalSeconds < WarmUpLimit && (sw.Elapsed.TotalSeconds < 0.5 || frames < WarmUpFrames || host.PicturesPending))
+        {
+            frames += Measure(host, plain, Loop.Ours, 0.1).Frames;
+        }
+    }
+
+    private const int WarmUpFrames = 120;
+    private const double WarmUpLimit = 20.0;
 
     private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop plain, Loop loop, double seconds)
     {

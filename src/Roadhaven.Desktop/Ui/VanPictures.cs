@@ -23,6 +23,9 @@ public sealed class VanPictures : IDisposable
     private readonly List<int> _pending = [];
     private readonly List<int> _later = [];
 
+    /// <summary>True while pictures wait to be made (the frames after start-up that still make them).</summary>
+    public bool AnyPending => _pending.Count > 0 || _later.Count > 0;
+
     public bool TryGet(string sprite, out Texture2D texture)
     {
         if (!_indexOf.TryGetValue(sprite, out var index))
