@@ -53,7 +53,9 @@ public static class WorkshopScene
 
         var hud = UiKit.Canvas(world, "InGameScreen", 0);
         manager.ingamesScreen = hud;
-        var bar = WorkshopTopBar.Build(world, hud);
+        // The top bar has its own canvas: the in-play screen goes when the van is built, and the
+        // balance should stay in view as the van's price is paid.
+        var bar = WorkshopTopBar.Build(world, UiKit.Canvas(world, "TopBarScreen", 0));
         manager.level_text = bar.LevelTitle;
 
         var effect = Confetti(world);

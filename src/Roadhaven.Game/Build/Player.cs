@@ -125,7 +125,11 @@ public sealed partial class Player : Component
         }
         tapButton?.SetActive(true);
         upgButton?.SetActive(true);
-        GameManager.Instance?.tutorialPanel?.SetActive(true);
+        // With idle speed owned the van builds by itself: holding the button is no longer the lesson.
+        if (idleSpeedLevel == 1)
+        {
+            GameManager.Instance?.tutorialPanel?.SetActive(true);
+        }
         if (GameManager.Instance != null)
         {
             GameManager.Instance.input = true;

@@ -47,8 +47,8 @@ public static class TapHud
         player.speedObj.SetActive(false);
         player.idleSpeedObj.SetActive(false);
 
-        player.speedTutorial = Hint(world, "SpeedTutorial", canvas.Transform, "Buy SPEED to build faster!", new(0.5f, 1f), new(-100f, UpgradeRowY - 410f));
-        player.idleTutorial = Hint(world, "IdleTutorial", canvas.Transform, "Buy IDLE SPEED: it builds by itself!", new(0.5f, 1f), new(0f, UpgradeRowY - 410f), 880f);
+        player.speedTutorial = GateHint(world, canvas, "SpeedTutorial", "Buy SPEED to build faster!", -100f, 760f);
+        player.idleTutorial = GateHint(world, canvas, "IdleTutorial", "Buy IDLE SPEED: it builds by itself!", 0f, 880f);
 
         var pool = Stretch(world, "PopupPool", canvas.Transform).GameObject;
         var popups = pool.AddComponent<Pool>();
@@ -56,6 +56,22 @@ public static class TapHud
         popups.poolObj = new Prefab("SpeedPopup", SpeedPopup);
         var incRef = Rect(world, "IncRef", canvas.Transform, TopLeft, new(330f, 1920f + UpgradeRowY - 200f), new(10f, 10f));
         player.incRef = incRef.Transform;
+    }
+
+    /// <summary>
+    /// A gate's hint with a resting build button: the gate takes the real one away while the finger
+    /// may still be on it, so a grey one stays in its place until the upgrade is bought.
+    /// </summary>
+    private static GameObject GateHint(World world, GameObject canvas, string name, string text, float x, float width)
+    {
+        var gate = Stretch(world, name + "Gate", canvas.Transform).GameObject;
+        var resting = Image(world, name + "RestingButton", gate.Transform, Bottom, new(0f, -200f), new(640f, 220f), new Color(0.62f, 0.66f, 0.7f), 70f);
+        resting.BottomEdge = true;
+        Icon(world, name + "RestingIcon", resting.Transform, Left, new(110f, 0f), 110f, "wrench", new Color(1f, 1f, 1f, 0.8f));
+        Text(world, name + "RestingCaption", resting.Transform, Middle, new(50f, 0f), new(440f, 120f), "HOLD TO BUILD", 62f, new Color(1f, 1f, 1f, 0.8f), outline: true);
+        Hint(world, name, gate.Transform, text, new(0.5f, 1f), new(x, UpgradeRowY - 410f), width).SetActive(true);
+        gate.SetActive(false);
+        return gate;
     }
 
     private static GameObject SpeedPopup(World world)
@@ -88,7 +104,7 @@ public static class TapHud
         nameText = Text(world, name + "Name", card.Transform, Top, new(0f, 126f), new(190f, 88f), Title(name), 36f, Color.White, outline: true);
         levelText = Text(world, name + "Level", card.Transform, Top, new(0f, 194f), new(190f, 48f), "Lv 1", 40f, Color.White, outline: true);
         var price = Image(world, name + "Price", card.Transform, Bottom, new(0f, -32f), new(184f, 54f), new Color(1f, 1f, 1f, 0.92f), 27f, takesPointer: false).Transform;
-        Image(world, name + "PriceCoin", price, Left, new(28f, 0f), new(40f, 40f), Coin, 20f, "coin", takesPointer: false);
+        Image(world, name + "PriceCoin", price, Left, new(28f, 0f), new(40f, 40f), Color.White, 20f, "coin", takesPointer: false);
         priceText = Text(world, name + "PriceText", price, Middle, new(20f, 0f), new(134f, 50f), "0", 36f, Ink);
         priceText.Prefix = MoneyText.Sign;
         return card;

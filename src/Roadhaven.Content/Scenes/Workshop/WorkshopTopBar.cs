@@ -8,7 +8,7 @@ using static Roadhaven.Content.Scenes.Workshop.WorkshopColors;
 
 namespace Roadhaven.Content.Scenes.Workshop;
 
-/// <summary>The workshop's top bar: coins, the player's level and experience bar, the pause button, and the "LEVEL N" title.</summary>
+/// <summary>The workshop's top bar: coins, the player's level and experience bar, the pause button; the "LEVEL N" build count is kept off the screen.</summary>
 public sealed class WorkshopTopBar
 {
     public Label CoinLabel { get; private init; } = null!;
@@ -23,7 +23,8 @@ public sealed class WorkshopTopBar
         barImage.DropShadow = true;
         var bar = barImage.Transform;
 
-        Image(world, "CoinIcon", bar, Left, new(80f, 0f), new(96f, 96f), Coin, 48f, "coin", takesPointer: false);
+        // Untinted, as in the park: a tint over the coin's own colours made it look switched off.
+        Image(world, "CoinIcon", bar, Left, new(80f, 0f), new(96f, 96f), Color.White, 48f, "coin", takesPointer: false);
         // Clear of the icon even at the 1.2 pop a paid part gives it.
         var coin = Text(world, "CoinText", bar, Left, new(335f, 0f), new(300f, 100f), "0", 58f, Ink, TextAlign.Left);
 
@@ -38,7 +39,10 @@ public sealed class WorkshopTopBar
 
         PauseButton(world, bar, Right, new(-80f, 0f), 110f, Blue);
 
+        // The build count keeps its label for the scene's rule, but only the player's level is shown:
+        // "LEVEL 3" beside "Level 2" read as one level that disagreed with itself.
         var title = Text(world, "LevelText", canvas.Transform, Top, new(0f, 250f), new(600f, 100f), "LEVEL 1", 72f, Color.White, outline: true);
+        title.GameObject.SetActive(false);
         return new WorkshopTopBar { CoinLabel = coin, ExpFill = fill, PlayerLevel = level, LevelTitle = title };
     }
 }
