@@ -172,7 +172,7 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.Material.IsTranslucent != translucent)
+            if (b.Material.IsTranslucent != translucent || !_frustum.Touches(b.Mesh.BoundsMin, b.Mesh.BoundsMax, Matrix4x4.Identity))
             {
                 continue;
             }

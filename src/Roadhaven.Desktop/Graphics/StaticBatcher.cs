@@ -1,12 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Roadhaven.Engine.Rendering;
 using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 
 namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
-/// Merges every visible static renderer into one GPU mesh per material, so a park of thousands of
-/// parts is a handful of draws. Rebuilt only when the set of static renderers (or a mesh) changes;
+/// Merges every visible static renderer into one GPU mesh per material and ground cell, so a park of
+/// thousands of parts is a few dozen draws and the cells outside the camera are not drawn at all. Rebuilt only when the set of static renderers (or a mesh) changes;
 /// checking that costs one lookup per static renderer a frame.
 /// </summary>
 public sealed class StaticBatcher : IDisposable
@@ -64,8 +65,8 @@ public sealed class StaticBatcher : IDisposable
     {
         Dispose();
         RebuildCount++;
-        var groups = new Dictionary<Material, (List<EngineMesh> Meshes, List<Matrix4x4> Matrices)>(ReferenceEqualityComparer.Instance);
-        var order = new List<Material>();
+        var groups = new Dictionary<GroupKey, (List<EngineMesh> Meshes, List<Matrix4x4> Matrices)>();
+        var order = new List<GroupKey>();
         foreach (var r in renderers)
         {
             if (!IsBatched(r))
@@ -73,22 +74,27 @@ public sealed class StaticBatcher : IDisposable
                 continue;
             }
             _members[r] = Stamp(r);
+            var world = r.Transform.WorldMatrix;
+            var center = Vector3.Transform(r.Mesh!.BoundsCenter, world);
+            var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Z / CellSize));
             foreach (var m in r.Materials)
             {
-                if (!groups.TryGetValue(m, out var g))
+                var key = new GroupKey(m, cell.Item1, cell.Item2);
+                if (!groups.TryGetValue(key, out var g))
                 {
                     g = ([], []);
-                    groups[m] = g;
-                    order.Add(m);
+                    groups[key] = g;
+                    order.Add(key);
                 }
                 g.Meshes.Add(r.Mesh!);
-                g.Matrices.Add(r.Transform.WorldMatrix);
+                g.Matrices.Add(world);
             }
         }
         _memberCount = _members.Count;
-        foreach (var m in order)
+        foreach (var key in order)
         {
-            var g = groups[m];
+            var m = key.Material;
+            var g = groups[key];
             // In pieces small enough for 16-bit indices.
             var from = 0;
             while (from < g.Meshes.Count)
@@ -113,6 +119,17 @@ public sealed class StaticBatcher : IDisposable
     // transform version into one number.
     private static int Stamp(MeshRenderer r) => HashCode.Combine(r.Mesh!.Id, r.Mesh.Version, r.Transform.Version, r.Materials.Length);
 
-    /// <summary>One material's merged geometry.</summary>
+    /// <summary>Side of the ground cells batches are cut into, in metres: the camera frames a park, not the whole map.</summary>
+    public const float CellSize = 8f;
+
+    // Materials by reference: two equal-looking materials are still two batches, as before.
+    private readonly record struct GroupKey(Material Material, int CellX, int CellZ)
+    {
+        public bool Equals(GroupKey other) => ReferenceEquals(Material, other.Material) && CellX == other.CellX && CellZ == other.CellZ;
+
+        public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(Material), CellX, CellZ);
+    }
+
+    /// <summary>One material's merged geometry in one ground cell.</summary>
     public readonly record struct Batch(Material Material, GpuMesh Mesh);
 }
