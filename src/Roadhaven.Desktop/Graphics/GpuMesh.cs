@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Raylib_cs;
 using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
@@ -13,6 +14,10 @@ public sealed unsafe class GpuMesh : IDisposable
 {
     /// <summary>Source triangles' corners one upload may hold and still fit 16-bit indices whatever is shared.</summary>
     public const int MaxIndexedCorners = ushort.MaxValue;
+
+    // Uploads run on the GL thread; the corner table keeps its size between them.
+    [ThreadStatic]
+    private static Dictionary<Corner, int>? t_corners;
 
     private Mesh _mesh;
     private readonly int _indexCount;
@@ -50,97 +55,122 @@ public sealed unsafe class GpuMesh : IDisposable
         {
             count += meshes[i].Indices.Length;
         }
-        var positions = new Vector3[count];
-        var normals = new Vector3[count];
-        var uvs = new Vector2[count];
-        var colors = new Roadhaven.Engine.Rendering.Color[count];
-        var k = 0;
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var src = meshes[i];
-            var matrix = matrices[i];
-            var identity = matrix.IsIdentity;
-            foreach (var index in src.Indices)
-            {
-                positions[k] = identity ? src.Vertices[index] : Vector3.Transform(src.Vertices[index], matrix);
-                normals[k] = identity ? src.Normals[index] : Vector3.TransformNormal(src.Normals[index], matrix);
-                uvs[k] = src.Uvs[index];
-                colors[k] = src.Colors[index];
-                k++;
-            }
-        }
+        // Scratch from the shared pool: a customer or pop-up seen for the first time mid-game uploads
+        // without leaving hundreds of kilobytes behind for the collector.
+        var positions = ArrayPool<Vector3>.Shared.Rent(count);
+        var normals = ArrayPool<Vector3>.Shared.Rent(count);
+        var uvs = ArrayPool<Vector2>.Shared.Rent(count);
+        var colors = ArrayPool<Roadhaven.Engine.Rendering.Color>.Shared.Rent(count);
         var triangles = count / 3;
-        var order = new int[triangles];
-        var heights = new float[triangles];
-        for (var t = 0; t < triangles; t++)
+        var order = ArrayPool<int>.Shared.Rent(triangles);
+        var heights = ArrayPool<float>.Shared.Rent(triangles);
+        var first = ArrayPool<int>.Shared.Rent(count);
+        var slots = ArrayPool<int>.Shared.Rent(count);
+        var corners = t_corners ??= [];
+        try
         {
-            order[t] = t;
-            heights[t] = -(positions[t * 3].Y + positions[t * 3 + 1].Y + positions[t * 3 + 2].Y);
-        }
-        Array.Sort(heights, order);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        for (var v = 0; v < count; v++)
-        {
-            min = Vector3.Min(min, positions[v]);
-            max = Vector3.Max(max, positions[v]);
-        }
-        if (count == 0)
-        {
-            min = max = Vector3.Zero;
-        }
-        // Distinct corners in drawing order, and each sorted corner's index among them.
-        var corners = new Dictionary<Corner, int>(Math.Min(count, MaxIndexedCorners));
-        var first = new int[count];
-        var slots = new int[count];
-        var distinct = 0;
-        var k2 = 0;
-        foreach (var t in order)
-        {
-            for (var v = t * 3; v < t * 3 + 3; v++)
+            var k = 0;
+            for (var i = 0; i < meshes.Count; i++)
             {
-                var corner = new Corner(positions[v], normals[v], uvs[v], colors[v]);
-                if (!corners.TryGetValue(corner, out var at))
+                var src = meshes[i];
+                var matrix = matrices[i];
+                var identity = matrix.IsIdentity;
+                foreach (var index in src.Indices)
                 {
-                    at = distinct++;
-                    corners[corner] = at;
-                    first[at] = v;
+                    positions[k] = identity ? src.Vertices[index] : Vector3.Transform(src.Vertices[index], matrix);
+                    normals[k] = identity ? src.Normals[index] : Vector3.TransformNormal(src.Normals[index], matrix);
+                    uvs[k] = src.Uvs[index];
+                    colors[k] = src.Colors[index];
+                    k++;
                 }
-                slots[k2++] = at;
             }
-        }
-        Mesh m;
-        var indexCount = 0;
-        if (distinct <= MaxIndexedCorners && count > 0)
-        {
-            m = Allocate(distinct);
-            for (var d = 0; d < distinct; d++)
+            for (var t = 0; t < triangles; t++)
             {
-                var v = first[d];
-                Write(ref m, d, positions[v], normals[v], uvs[v], colors[v]);
+                order[t] = t;
+                heights[t] = -(positions[t * 3].Y + positions[t * 3 + 1].Y + positions[t * 3 + 2].Y);
             }
-            m.TriangleCount = triangles;
-            m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * 2));
-            for (var i = 0; i < count; i++)
+            heights.AsSpan(0, triangles).Sort(order.AsSpan(0, triangles));
+            var min = new Vector3(float.MaxValue);
+            var max = new Vector3(float.MinValue);
+            for (var v = 0; v < count; v++)
             {
-                m.Indices[i] = (ushort)slots[i];
+                min = Vector3.Min(min, positions[v]);
+                max = Vector3.Max(max, positions[v]);
             }
-            indexCount = count;
-        }
-        else
-        {
-            m = Allocate(count);
-            k = 0;
-            foreach (var t in order)
+            if (count == 0)
             {
+                min = max = Vector3.Zero;
+            }
+            // Distinct corners in drawing order, and each sorted corner's index among them.
+            corners.Clear();
+            var distinct = 0;
+            var k2 = 0;
+            for (var o = 0; o < triangles; o++)
+            {
+                var t = order[o];
                 for (var v = t * 3; v < t * 3 + 3; v++)
                 {
-                    Write(ref m, k++, positions[v], normals[v], uvs[v], colors[v]);
+                    var corner = new Corner(positions[v], normals[v], uvs[v], colors[v]);
+                    if (!corners.TryGetValue(corner, out var at))
+                    {
+                        at = distinct++;
+                        corners[corner] = at;
+                        first[at] = v;
+                    }
+                    slots[k2++] = at;
                 }
             }
+            Mesh m;
+            var indexCount = 0;
+            if (distinct <= MaxIndexedCorners && count > 0)
+            {
+                m = Allocate(distinct);
+                for (var d = 0; d < distinct; d++)
+                {
+                    var v = first[d];
+                    Write(ref m, d, positions[v], normals[v], uvs[v], colors[v]);
+                }
+                m.TriangleCount = triangles;
+                m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * 2));
+                for (var i = 0; i < count; i++)
+                {
+                    m.Indices[i] = (ushort)slots[i];
+                }
+                indexCount = count;
+            }
+            else
+            {
+                m = Allocate(count);
+                k = 0;
+                for (var o = 0; o < triangles; o++)
+                {
+                    var t = order[o];
+                    for (var v = t * 3; v < t * 3 + 3; v++)
+                    {
+                        Write(ref m, k++, positions[v], normals[v], uvs[v], colors[v]);
+                    }
+                }
+            }
+            Raylib.UploadMesh(ref m, false);
+            return new GpuMesh(m, indexCount, min, max);
         }
-        Raylib.UploadMesh(ref m, false);
-        return new GpuMesh(m, indexCount, min, max);
+        finally
+        {
+            // An outsized table (one huge unindexed mesh) is not kept for the rest of the session.
+            if (corners.Count > MaxIndexedCorners)
+            {
+                t_corners = null;
+            }
+            corners.Clear();
+            ArrayPool<Vector3>.Shared.Return(positions);
+            ArrayPool<Vector3>.Shared.Return(normals);
+            ArrayPool<Vector2>.Shared.Return(uvs);
+            ArrayPool<Roadhaven.Engine.Rendering.Color>.Shared.Return(colors);
+            ArrayPool<int>.Shared.Return(order);
+            ArrayPool<float>.Shared.Return(heights);
+            ArrayPool<int>.Shared.Return(first);
+            ArrayPool<int>.Shared.Return(slots);
+        }
     }
 
     /// <summary>A mesh whose vertices are rewritten every frame (particles, shadows).</summary>
