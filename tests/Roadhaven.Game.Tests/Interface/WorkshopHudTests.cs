@@ -29,6 +29,8 @@ public sealed class WorkshopHudTests
         var hint = Rect(w.World.Find("SpeedTutorial")!);
         Assert.False(Overlap(hint, resting), "the hint covers the build button");
         Assert.False(Overlap(hint, Rect(w.Player.upgButton!)), "the hint covers the upgrade row");
+        w.Player.speedObj!.Transform.LocalScale = new System.Numerics.Vector3(1.3f);
+        Assert.False(Overlap(hint, Rect(w.Player.speedObj!)), "the hint covers the speed card at pop size");
         w.Host.Release();
 
         w.Host.TapUi("SpeedButton");

@@ -69,7 +69,8 @@ public static class TapHud
         resting.BottomEdge = true;
         Icon(world, name + "RestingIcon", resting.Transform, Left, new(110f, 0f), 110f, "wrench", new Color(1f, 1f, 1f, 0.8f));
         Text(world, name + "RestingCaption", resting.Transform, Middle, new(50f, 0f), new(440f, 120f), "HOLD TO BUILD", 62f, new Color(1f, 1f, 1f, 0.8f), outline: true);
-        Hint(world, name, gate.Transform, text, new(0.5f, 1f), new(x, UpgradeRowY - 410f), width).SetActive(true);
+        // Just above the row, clear of its cards at pop size, so it points at the card and leaves the van in view.
+        Hint(world, name, gate.Transform, text, new(0.5f, 1f), new(x, UpgradeRowY - 280f), width).SetActive(true);
         gate.SetActive(false);
         return gate;
     }
