@@ -120,7 +120,7 @@ public sealed class StaticBatcher : IDisposable
     private static int Stamp(MeshRenderer r) => HashCode.Combine(r.Mesh!.Id, r.Mesh.Version, r.Transform.Version, r.Materials.Length);
 
     /// <summary>Side of the ground cells batches are cut into, in metres: the camera frames a park, not the whole map.</summary>
-    public const float CellSize = 8f;
+    public const float CellSize = 4f;
 
     // Materials by reference: two equal-looking materials are still two batches, as before.
     private readonly record struct GroupKey(Material Material, int CellX, int CellZ)
