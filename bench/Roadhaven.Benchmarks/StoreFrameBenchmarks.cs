@@ -1,9 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Microsoft.Data.Sqlite;
-using Roadhaven.Content;
-using Roadhaven.Content.Autoplay;
 using Roadhaven.Engine.Hosting;
-using Roadhaven.Engine.Services;
 using Roadhaven.Engine.Storage;
 using Roadhaven.Engine.Testing;
 using Roadhaven.Game.State;
@@ -20,7 +17,6 @@ namespace Roadhaven.Benchmarks;
 [MaxColumn]
 public class StoreFrameBenchmarks
 {
-    private static readonly long Noon = new DateTime(2026, 6, 1, 12, 0, 0).Ticks;
     private string _folder = "";
     private SqlitePreferences _store = null!;
     private HeadlessHost _host = null!;
@@ -37,16 +33,7 @@ public class StoreFrameBenchmarks
         _folder = Path.Combine(Environment.CurrentDirectory, "store-bench-" + Guid.NewGuid().ToString("N"));
         string path = Path.Combine(_folder, "prefs.db");
         _store = new SqlitePreferences(path, new MemoryLog());
-        FullPark.Fill(_store, Noon);
-        _host = new HeadlessHost(new RoadhavenContent(), new WorldServices
-        {
-            Preferences = _store,
-            WallClock = new ManualWallClock(Noon),
-            Random = new SeededRandom(5),
-            Log = new MemoryLog(),
-        });
-        _host.LoadScene(SceneNames.Parking);
-        _host.StepSeconds(900f);
+        _host = BusyPark.Open(_store);
         if (LockHeldElsewhere)
         {
             _holder = new SqliteConnection($"Data Source={path};Pooling=False");
