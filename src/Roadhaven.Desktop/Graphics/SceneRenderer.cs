@@ -67,14 +67,20 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
     public int LayerVertices { get; private set; }
 
-    /// <summary>Off: every frame is drawn whole (multisampled windows, comparisons, the benchmark's worst case).</summary>
+    /// <summary>Off: no still-world layer at all, every frame is drawn whole (multisampled windows).</summary>
     public bool StillLayerAllowed { get; set; } = true;
+
+    /// <summary>The layer is kept up to date but every frame is drawn whole: comparisons, the benchmark's worst case.</summary>
+    public bool DrawWhole { get; set; }
 
     /// <summary>The layer's colour is smoothed by the edge-blend pass each time it is drawn again.</summary>
     public bool SmoothStillLayer { get; set; }
 
     /// <summary>Times the still-world layer was drawn again.</summary>
     public int StillLayerRebuilds => _still.Rebuilds;
+
+    /// <summary>Renderers and static batches drawn from the layer since its last rebuild.</summary>
+    public int StillLayerMembers => _still.Members;
 
     /// <summary>How the last prepared frame was drawn.</summary>
     public StillPlan LastPlan => _plan;
@@ -161,7 +167,7 @@ public sealed class SceneRenderer : IDisposable
             }
             _static.Refresh(world.Render.Renderers);
         }
-        var set = prepared && _plan != StillPlan.Whole ? DrawSet.Live : DrawSet.All;
+        var set = prepared && _plan != StillPlan.Whole && !DrawWhole ? DrawSet.Live : DrawSet.All;
         var render = world.Render;
 
         Rlgl.DrawRenderBatchActive();

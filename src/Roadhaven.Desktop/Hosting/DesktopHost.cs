@@ -367,7 +367,8 @@ public sealed class DesktopHost : IDisposable
         try
         {
             // Multisampled windows draw whole: hardware GL is fast, and the layer's copy would not be multisampled.
-            Scene.StillLayerAllowed = !WholeFrames && Edges != EdgeMethod.Msaa;
+            Scene.StillLayerAllowed = Edges != EdgeMethod.Msaa;
+            Scene.DrawWhole = WholeFrames;
             Scene.SmoothStillLayer = Edges == EdgeMethod.StillBlend;
             Scene.Prepare(World);
             ClearWindow(viewport, World.Render.ClearColor);
