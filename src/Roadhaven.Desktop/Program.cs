@@ -1,3 +1,4 @@
+using Roadhaven.Desktop.Hosting;
 using Roadhaven.Desktop.Modes;
 
 namespace Roadhaven.Desktop;
@@ -7,6 +8,11 @@ public static class Program
 {
     public static int Main(string[] argv)
     {
+        // The timing report's comparison child starts as bare as it can: no parsing, no modes.
+        if (argv.Length > 0 && argv[0] == BareWindow.ChildWord)
+        {
+            return BareWindow.RunChild(argv);
+        }
         try
         {
             var (mode, args) = CommandLine.Parse(argv, ModeCatalog.All, ModeCatalog.Play);

@@ -364,7 +364,13 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             var world = r.Transform.WorldMatrix;
-            var gpu = _meshes.Get(MeshAtDistance(r, world));
+            var mesh = MeshAtDistance(r, world);
+            if (mesh.TriangleCount == 0)
+            {
+                // An empty far stand-in: far away, a parent's far mesh shows this part.
+                continue;
+            }
+            var gpu = _meshes.Get(mesh);
             if (ViewFrustum.Collapses(world) || !_frustum.Touches(gpu.BoundsMin, gpu.BoundsMax, world))
             {
                 continue;

@@ -79,9 +79,10 @@ public sealed unsafe class TextureLibrary : IDisposable
                 pixels[y * Size + x] = opaque ? new Color(b, b, b, (byte)255) : new Color((byte)255, (byte)255, (byte)255, b);
             }
         }
+        // Mipmaps made here rather than by GL: software GL's first mipmap pass costs a shader build.
+        Raylib.ImageMipmaps(&image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, opaque ? TextureWrap.Repeat : TextureWrap.Clamp);
         return texture;

@@ -48,9 +48,11 @@ public sealed class DesktopHost : IDisposable
     private int _failures;
     private int _fps;
     private bool _iconDue;
+    private FirstScene _first;
 
     public DesktopHost(HostOptions options, IGameContent content)
     {
+        StartupProfile.Start();
         _options = options;
         _content = content;
         // Before anything is read or written: a second game on this folder stops here, in one line.
@@ -62,24 +64,23 @@ public sealed class DesktopHost : IDisposable
         options.Data.MakePrivate(_log);
         NativeLogs.Install(_log);
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
-        // The store and the font's glyphs need no window: make them while the window opens.
+        // The store, the font's glyphs, the world and its first scene need no window: they are made
+        // on workers while it opens.
         var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
         var atlas = Task.Run(FontCache.Prepare);
-        _window = new GameWindow(
-            _settings,
-            options.WindowWidth ?? _settings.WindowWidth,
-            options.WindowHeight ?? _settings.WindowHeight,
-            options.Fullscreen ?? _settings.Fullscreen,
-            vsync: false,
-            msaa: MsaaAtStart(_settings),
-            hidden: options.Hidden);
+        _audio = RaylibAudio.Open(_log, _settings.SoundOn);
+        Stages.Mark("sound");
+        _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
+        var width = options.WindowWidth ?? _settings.WindowWidth;
+        var height = options.WindowHeight ?? _settings.WindowHeight;
+        var fullscreen = options.Fullscreen ?? _settings.Fullscreen;
+        // A window opens at the size asked for; a fullscreen one learns its size only once open.
+        var first = PrepareWorld(store, GameWindow.ViewportFor(width, height), buildScene: !fullscreen);
+        _window = new GameWindow(_settings, width, height, fullscreen, vsync: false, msaa: MsaaAtStart(_settings), hidden: options.Hidden);
         ChooseEdges();
         Stages.Mark("window and GL");
         _store = store.Result;
         Stages.Mark("store");
-        _audio = RaylibAudio.Open(_log, _settings.SoundOn);
-        Stages.Mark("sound");
-        _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
         _font = new FontCache(atlas.Result, _log.Warn);
         _texts = new TextCache(_font);
         _painter = new TextPainter(_font);
@@ -97,19 +98,14 @@ public sealed class DesktopHost : IDisposable
         {
             _banner.Show(_store.Problem);
         }
-
-        World = WorldStart.Create(content, new WorldServices
+        _first = first.GetAwaiter().GetResult();
+        World = _first.World;
+        if (_first.Screen != _window.ViewportSize)
         {
-            Preferences = _store.Preferences,
-            WallClock = new SystemWallClock(),
-            Random = new SeededRandom(),
-            Log = _log,
-            Haptics = _haptics,
-            Audio = _audio,
-            // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
-            Ads = new SimulatedAdNetwork(),
-        }, _window.ViewportSize);
-        Stages.Mark("world");
+            // The window came out another size than asked: the scene is built again for it.
+            _first = _first with { Name = null };
+            World.Screen = _window.ViewportSize;
+        }
         World.Ui.ClickSound += _audio.Play;
         World.SceneLoaded += OnSceneLoaded;
         SetFrameRate();
@@ -154,27 +150,39 @@ public sealed class DesktopHost : IDisposable
     public FontCache Font => _font;
 
     /// <summary>The scene a normal start opens: the game's first scene, or the showcase while that is not built.</summary>
-    public string ResolveScene(string? asked)
-    {
-        if (asked != null)
-        {
-            return asked;
-        }
-        return World.Scenes.Contains(_content.FirstScene) ? _content.FirstScene : SceneNames.Showcase;
-    }
+    public string ResolveScene(string? asked) => ResolveScene(World, _content, asked);
 
     /// <summary>Builds the first scene; one that throws is logged and shown, and the game opens the park instead.</summary>
     public void LoadFirstScene(string name)
     {
-        try
+        var built = _first.Name == name;
+        var failure = _first.Failure;
+        _first = _first with { Name = null, Failure = null };
+        if (!built)
         {
-            World.LoadSceneNow(name);
+            try
+            {
+                World.LoadSceneNow(name);
+                failure = null;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
         }
-        catch (Exception e)
+        if (failure != null)
         {
-            Recover(e);
+            Recover(failure);
         }
-        Stages.Mark("scene");
+        else if (built)
+        {
+            // Built on the worker before the host listened: what a loaded scene needs is done here.
+            OnSceneLoaded(name);
+        }
+        if (!built || failure != null)
+        {
+            Stages.Mark("scene");
+        }
         _clock.Start();
         _lastTime = 0;
     }
@@ -408,10 +416,59 @@ public sealed class DesktopHost : IDisposable
             if (_options.Timings)
             {
                 Console.WriteLine(Stages.Report());
+                // Measured after ours, with nothing of ours running, in a window like ours.
+                var (bare, problem) = BareWindow.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _windowMsaa);
+                Console.WriteLine(BareWindow.Report(FirstFrameMilliseconds, bare, problem));
             }
             // The icon is drawn from a van model: after the first frame, so it never delays it.
             _iconDue = !_options.Hidden;
         }
+    }
+
+    private static string ResolveScene(World world, IGameContent content, string? asked)
+    {
+        if (asked != null)
+        {
+            return asked;
+        }
+        return world.Scenes.Contains(content.FirstScene) ? content.FirstScene : SceneNames.Showcase;
+    }
+
+    // On a worker: the world with the desktop's services and, when the viewport's size is known ahead,
+    // the first scene. No GL here: the engine and the game know no window.
+    private Task<FirstScene> PrepareWorld(Task<OpenedStore> store, ScreenSize viewport, bool buildScene)
+    {
+        var (content, log, haptics, audio, asked) = (_content, _log, _haptics, _audio, _options.Scene);
+        return Task.Run(() =>
+        {
+            var world = WorldStart.Create(content, new WorldServices
+            {
+                Preferences = store.Result.Preferences,
+                WallClock = new SystemWallClock(),
+                Random = new SeededRandom(),
+                Log = log,
+                Haptics = haptics,
+                Audio = audio,
+                // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
+                Ads = new SimulatedAdNetwork(),
+            }, viewport);
+            Stages.Mark("world");
+            if (!buildScene)
+            {
+                return new FirstScene(world, viewport, null, null);
+            }
+            var name = ResolveScene(world, content, asked);
+            try
+            {
+                world.LoadSceneNow(name);
+                Stages.Mark("scene");
+                return new FirstScene(world, viewport, name, null);
+            }
+            catch (Exception e)
+            {
+                return new FirstScene(world, viewport, name, e);
+            }
+        });
     }
 
     private void SetWindowIcon()

@@ -111,10 +111,19 @@ public sealed class GameWindow : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void UpdateViewport()
+    /// <summary>The game's viewport in a window of this size, in viewport pixels.</summary>
+    public static ScreenSize ViewportFor(int width, int height)
     {
-        var w = Math.Max(1, Raylib.GetScreenWidth());
-        var h = Math.Max(1, Raylib.GetScreenHeight());
+        var v = Letterbox(width, height);
+        return new ScreenSize((int)v.Width, (int)v.Height);
+    }
+
+    private void UpdateViewport() => Viewport = Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private static Rectangle Letterbox(int width, int height)
+    {
+        var w = Math.Max(1, width);
+        var h = Math.Max(1, height);
         float vw = w;
         float vh = MathF.Round(w / Aspect);
         if (vh > h)
@@ -122,6 +131,6 @@ public sealed class GameWindow : IDisposable
             vh = h;
             vw = MathF.Round(h * Aspect);
         }
-        Viewport = new Rectangle(MathF.Floor((w - vw) * 0.5f), MathF.Floor((h - vh) * 0.5f), vw, vh);
+        return new Rectangle(MathF.Floor((w - vw) * 0.5f), MathF.Floor((h - vh) * 0.5f), vw, vh);
     }
 }

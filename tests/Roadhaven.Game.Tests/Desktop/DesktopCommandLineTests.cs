@@ -16,6 +16,7 @@ public sealed class DesktopCommandLineTests : IDisposable
     [InlineData("prefs", "set", "coin", "twelve", "--type", "int")]
     [InlineData("prefs", "get")]
     [InlineData("fly")]
+    [InlineData("--bare-window-child", "wide", "tall", "plain")]
     public void A_bad_command_line_is_one_line_and_exit_2(params string[] args)
     {
         var run = Run(args);

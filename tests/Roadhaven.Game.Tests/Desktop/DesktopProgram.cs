@@ -22,7 +22,7 @@ public static class DesktopProgram
         FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
             "xvfb-run is not installed; the desktop smoke test needs it: apt-get install xvfb (Debian package 'xvfb').");
 
-    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool window)
+    public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool window, IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = window ? new ProcessStartInfo(XvfbRun) : new ProcessStartInfo("dotnet");
         if (window)
@@ -36,6 +36,10 @@ public static class DesktopProgram
         foreach (var a in args)
         {
             psi.ArgumentList.Add(a);
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            psi.Environment[name] = value;
         }
         return Start(psi, timeout);
     }

@@ -166,4 +166,53 @@ public class VanBlueprintTests
         Assert.InRange(body.Mesh.BoundsMin.Z, min.Z - 0.01f, min.Z + 0.3f);
         Assert.InRange(body.Mesh.BoundsMax.Z, max.Z - 0.3f, max.Z + 0.01f);
     }
+
+    /// <summary>Far away a parked van is a few blocks: within this many corners (the GPU shares a corner its faces agree on).</summary>
+    private const int FarCornerBudget = 600;
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void A_far_van_is_a_few_hundred_corners_in_the_parked_van_s_box_with_its_colours_glass_and_wheels(int index)
+    {
+        var model = VanCatalog.Default[index];
+        var park = VanModels.ParkBodyMesh(model);
+        var far = VanModels.FarBodyMesh(model);
+
+        Assert.InRange(Corners(far), 100, FarCornerBudget);
+        var (min, max) = UsedBounds(far);
+        var (parkMin, parkMax) = UsedBounds(park);
+        Assert.True(Vector3.Distance(min, parkMin) < 0.15f && Vector3.Distance(max, parkMax) < 0.15f, $"{min}-{max} vs {parkMin}-{parkMax}");
+        var colours = far.Indices.Select(i => far.Colors[i]).ToHashSet();
+        Assert.Contains(model.Colours.Body, colours);
+        Assert.Contains(model.Colours.Roof, colours);
+        Assert.Contains(Color.FromHex("#2E3A4A"), colours);
+        Assert.Contains(Color.FromHex("#24272C"), colours);
+        Assert.Same(far, VanModels.FarBodyMesh(model));
+    }
+
+    [Fact]
+    public void The_far_vans_keep_the_designs_apart()
+    {
+        var shapes = VanCatalog.Default.Vans
+            .Select(m => UsedBounds(VanModels.FarBodyMesh(m)))
+            .Select(b => (MathF.Round(b.Max.Y - b.Min.Y, 1), MathF.Round(b.Max.Z - b.Min.Z, 1)))
+            .ToList();
+
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
+    }
+
+    // Distinct corners the triangles use, as the GPU upload shares them.
+    private static int Corners(Mesh mesh) => mesh.Indices.Select(i => (mesh.Vertices[i], mesh.Normals[i], mesh.Colors[i])).Distinct().Count();
+
+    private static (Vector3 Min, Vector3 Max) UsedBounds(Mesh mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in mesh.Indices)
+        {
+            min = Vector3.Min(min, mesh.Vertices[i]);
+            max = Vector3.Max(max, mesh.Vertices[i]);
+        }
+        return (min, max);
+    }
 }

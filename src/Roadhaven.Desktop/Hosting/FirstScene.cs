@@ -1,0 +1,9 @@
+using Roadhaven.Engine.Core;
+
+namespace Roadhaven.Desktop.Hosting;
+
+/// <summary>
+/// The world a host's worker built while the window opened, the viewport size it was built for, and
+/// the first scene it built in it (null when none was; <paramref name="Failure"/> when building it threw).
+/// </summary>
+public sealed record FirstScene(World World, ScreenSize Screen, string? Name, Exception? Failure);
