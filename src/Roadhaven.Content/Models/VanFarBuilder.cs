@@ -18,6 +18,9 @@ internal sealed class VanFarBuilder
     // Flat add-ons kept as their outward faces: the two-tone nose and the side decals.
     private static readonly string[] FacedParts = ["NoseVee", "Decal_Left", "Decal_Right"];
 
+    // Lamps kept as a flat patch in the colour of their lens: the headlights look forward, the tail lights back.
+    private static readonly string[] LampParts = ["Headlight_L", "Headlight_R", "TailLight_L", "TailLight_R"];
+
     private const float GlassProud = 0.012f;
 
     private readonly VanDesign _design;
@@ -162,7 +165,9 @@ internal sealed class VanFarBuilder
             }
             if (_design.Has(VanExtras.Portholes) && cells[col] == 'w')
             {
-                Polygon(Porthole(cell), x, normal, Palette.Glass, VanPartKind.Window);
+                var (centre, radius) = Porthole(cell);
+                Polygon(Ring(centre, radius + 0.045f, 8, 0f), side * (block.HalfWidth + GlassProud * 0.5f), normal, Palette.Chrome, VanPartKind.Trim);
+                Polygon(Ring(centre, radius, 8, 0f), x, normal, Palette.Glass, VanPartKind.Window);
                 continue;
             }
             var pane = SideProfile.Offset(cell, -0.07f);
@@ -173,7 +178,8 @@ internal sealed class VanFarBuilder
         }
     }
 
-    private static List<Vector2> Porthole(List<Vector2> cell)
+    /// <summary>A round window's centre and radius, as big as its cell allows.</summary>
+    private static (Vector2 Centre, float Radius) Porthole(List<Vector2> cell)
     {
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -182,15 +188,7 @@ internal sealed class VanFarBuilder
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
-        var centre = SideProfile.Centroid(cell);
-        var radius = MathF.Min(MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f - 0.05f, 0.34f);
-        var ring = new List<Vector2>(8);
-        for (var k = 0; k < 8; k++)
-        {
-            var a = k * MathF.Tau / 8f;
-            ring.Add(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
-        }
-        return ring;
+        return (SideProfile.Centroid(cell), MathF.Min(MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f - 0.05f, 0.34f));
     }
 
     private void Polygon(List<Vector2> outline, float x, Vector3 normal, Color own, VanPartKind kind)
@@ -277,6 +275,10 @@ internal sealed class VanFarBuilder
             {
                 Faced(part);
             }
+            else if (Array.IndexOf(LampParts, part.Name) >= 0)
+            {
+                Lamp(part);
+            }
         }
     }
 
@@ -339,5 +341,40 @@ internal sealed class VanFarBuilder
         var outward = part.LocalPosition with { Y = 0f };
         faces.DropFaces((_, normal) => Vector3.Dot(normal, outward) <= 0.3f * outward.Length() || normal.Y < -0.5f);
         _b.Add(faces.Build(part.Name), Matrix4x4.Identity);
+    }
+
+    /// <summary>A flat patch over the lamp's face, in the colour that covers most of the face standing out farthest.</summary>
+    private void Lamp(VanPart part)
+    {
+        var mesh = part.Mesh;
+        var facing = part.LocalPosition.Z >= 0f ? 1f : -1f;
+        var farthest = float.MinValue;
+        foreach (var i in mesh.Indices)
+        {
+            if (mesh.Normals[i].Z * facing > 0.9f)
+            {
+                farthest = MathF.Max(farthest, mesh.Vertices[i].Z * facing);
+            }
+        }
+        var areas = new Dictionary<Color, float>();
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            var i = mesh.Indices[t];
+            var a = mesh.Vertices[i];
+            if (mesh.Normals[i].Z * facing > 0.9f && a.Z * facing > farthest - 0.003f)
+            {
+                var area = Vector3.Cross(mesh.Vertices[mesh.Indices[t + 1]] - a, mesh.Vertices[mesh.Indices[t + 2]] - a).Length();
+                areas[mesh.Colors[i]] = areas.GetValueOrDefault(mesh.Colors[i]) + area;
+            }
+        }
+        if (areas.Count == 0)
+        {
+            return;
+        }
+        var min = part.LocalPosition + mesh.BoundsMin;
+        var max = part.LocalPosition + mesh.BoundsMax;
+        var z = (facing > 0f ? max.Z : min.Z) + facing * 0.002f;
+        Span<Vector3> quad = [new(min.X, min.Y, z), new(max.X, min.Y, z), new(max.X, max.Y, z), new(min.X, max.Y, z)];
+        Face(quad, new Vector3(0f, 0f, facing), areas.MaxBy(kv => kv.Value).Key, part.Kind);
     }
 }

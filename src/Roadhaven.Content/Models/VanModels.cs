@@ -107,6 +107,10 @@ public static class VanModels
         paint.unpaintedBody = unpainted;
         paint.parts = painted;
         paint.ownColours = own;
+        if (park)
+        {
+            paint.farBody = colours => PaintedVanMeshes.Far(model, colours);
+        }
     }
 
     // A parked wheel shows only its tyre's side and a hub: no tread shoulders, nuts or cap.

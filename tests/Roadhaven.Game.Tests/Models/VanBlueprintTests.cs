@@ -201,6 +201,38 @@ public class VanBlueprintTests
         Assert.Equal(shapes.Count, shapes.Distinct().Count());
     }
 
+    [Fact]
+    public void A_painted_far_van_wears_the_chosen_colours_and_its_painted_parts_give_way_to_it()
+    {
+        var world = new World(new WorldServices());
+        foreach (var model in VanCatalog.Default.Vans.Where(m => m.Variant == VanVariant.Paint))
+        {
+            var van = VanModels.BuildForPark(world, model);
+            var paint = van.GetComponent<Roadhaven.Game.Util.VanPaint>()!;
+            Color[] chosen = [Color.FromHex("#112233"), Color.FromHex("#445566"), Color.FromHex("#778899"), Color.FromHex("#AA0011")];
+            paint.Apply(chosen);
+
+            var body = van.GetComponent<MeshRenderer>()!;
+            var far = body.FarMesh!;
+            var colours = far.Indices.Select(i => far.Colors[i]).ToHashSet();
+            Assert.All(chosen.Take(paint.parts.Length), c => Assert.Contains(c, colours));
+            Assert.InRange(Corners(far), 100, FarCornerBudget);
+            Assert.NotSame(VanModels.FarBodyMesh(model), far);
+            var parts = van.GetComponentsInChildren<MeshRenderer>().Where(r => r != body).ToList();
+            Assert.Equal(paint.parts.Length, parts.Count);
+            Assert.All(parts, r =>
+            {
+                Assert.Same(Mesh.Empty, r.FarMesh);
+                Assert.True(r.FarDistance > body.FarDistance);
+            });
+
+            // The same choice on another van of the model shares the far mesh.
+            var again = VanModels.BuildForPark(world, model);
+            again.GetComponent<Roadhaven.Game.Util.VanPaint>()!.Apply(chosen);
+            Assert.Same(far, again.GetComponent<MeshRenderer>()!.FarMesh);
+        }
+    }
+
     // Distinct corners the triangles use, as the GPU upload shares them.
     private static int Corners(Mesh mesh) => mesh.Indices.Select(i => (mesh.Vertices[i], mesh.Normals[i], mesh.Colors[i])).Distinct().Count();
 
