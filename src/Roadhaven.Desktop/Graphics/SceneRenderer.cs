@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Roadhaven.Desktop.Ui;
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
+    private static readonly long Started = Stopwatch.GetTimestamp();
     private readonly StillLayerTracker _still = new();
     private StillLayer? _layer;
     private StillPlan _plan;
@@ -66,6 +68,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
     public int LayerVertices { get; private set; }
+
+    /// <summary>Vertices the last rebuild of the layer sent.</summary>
+    public int LastLayerVertices { get; private set; }
 
     /// <summary>Off: no still-world layer at all, every frame is drawn whole (multisampled windows).</summary>
     public bool StillLayerAllowed { get; set; } = true;
@@ -125,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
         var screen = world.Screen;
         var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
         _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
-            screen.Width, screen.Height, render.ShadowPlaneY, generation));
+            screen.Width, screen.Height, render.ShadowPlaneY, generation), Stopwatch.GetElapsedTime(Started).TotalSeconds);
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -303,6 +308,7 @@ public sealed class SceneRenderer : IDisposable
         RestoreCulling();
         _layer.End(SmoothStillLayer);
         LayerVertices = Vertices;
+        LastLayerVertices = Vertices;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;

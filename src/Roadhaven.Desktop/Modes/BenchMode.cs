@@ -76,8 +76,8 @@ public sealed class BenchMode : IProgramMode
             Console.WriteLine(string.Format(inv, "  smooth edges: {0} on '{1}'", host.Edges, host.Renderer));
             Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame", ours.Fps, ours.Ms, ours.CpuMs));
             Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls ({3} static batches)", Peak.Vertices, Peak.Triangles, Peak.DrawCalls, host.Scene.StaticBatchCount));
-            Console.WriteLine(string.Format(inv, "    still-world layer: {0} rebuilds during our frames ({1} since the scene opened), up to {2} vertices to rebuild it; {3} things in it",
-                rebuilds, host.Scene.StillLayerRebuilds, LayerPeak, host.Scene.StillLayerMembers));
+            Console.WriteLine(string.Format(inv, "    still-world layer: {0} rebuilds during our frames ({1} since the scene opened), {2} vertices to rebuild it; {3} things in it",
+                rebuilds, host.Scene.StillLayerRebuilds, Math.Max(LayerPeak, host.Scene.LastLayerVertices), host.Scene.StillLayerMembers));
             Console.WriteLine(string.Format(inv, "  drawn whole:       {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame  (every frame whole, as while the camera moves)", whole.Fps, whole.Ms, whole.CpuMs));
             Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls", WholePeak.Vertices, WholePeak.Triangles, WholePeak.DrawCalls));
             Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));
