@@ -42,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private Matrix4x4 _viewProjection;
     private ViewFrustum _frustum;
     private Vector3 _eye;
+    private float _focal;
     private Vector3 _lightDirection;
     private EngineColor _light;
 
@@ -200,7 +201,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles);
+        DrawCalls += _particles.Draw(render.Particles, _eye, _focal);
+        Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
 
         _shader.End();
@@ -263,6 +265,7 @@ public sealed class SceneRenderer : IDisposable
         _viewProjection = view * cam.ProjectionMatrix;
         _frustum = new ViewFrustum(_viewProjection);
         _eye = cam.Transform.Position + nudge;
+        _focal = world.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         var dir = new Vector3(-0.4f, -0.8f, 0.45f);
         var light = EngineColor.Black;
         foreach (var l in render.Lights)
