@@ -56,6 +56,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
     public void OnSceneLoaded() => _meshes.Dispose();
 
+    /// <summary>Takes the static batches a worker merged for the scene just built; only their upload is left.</summary>
+    public void AdoptStaticBatches(StaticBatcher.Staged staged) => _static.Adopt(staged);
+
     /// <summary>Draws the world into the current viewport (the caller clears it).</summary>
     public void Draw(World world)
     {
