@@ -7,7 +7,7 @@ namespace Roadhaven.Content.Models;
 /// Gathers a van's parts drawn in van space, moves each mesh into its part's own space (around its
 /// centre, or a given pivot such as a hinge or an axle) and hands them back in build order.
 /// </summary>
-internal sealed class PartCollector(string prefix, bool coarse = false)
+internal sealed class PartCollector(string prefix)
 {
     private readonly List<(VanPart Part, int Stage, int Order)> _parts = [];
     private readonly HashSet<string> _names = new(StringComparer.Ordinal);
@@ -20,7 +20,7 @@ internal sealed class PartCollector(string prefix, bool coarse = false)
         {
             throw new InvalidOperationException($"Van design '{prefix}' has two parts named '{name}'.");
         }
-        var builder = new MeshBuilder { Coarse = coarse };
+        var builder = new MeshBuilder();
         draw(builder);
         var mesh = builder.Build(prefix + "/" + name);
         if (mesh.Vertices.Length == 0)

@@ -18,21 +18,21 @@ internal sealed record PersonMeshes(
     Vector3 LeftShoulderPivot,
     Vector3 RightShoulderPivot)
 {
-    /// <summary>The six limbs; <paramref name="coarse"/> makes the far level of detail, without undersides.</summary>
-    public static PersonMeshes Make(PersonLook look, int index, bool coarse = false)
+    /// <summary>The six limbs.</summary>
+    public static PersonMeshes Make(PersonLook look, int index)
     {
         var s = look.Height / 1.72f;
         var hipY = 0.88f * s;
         var shoulderY = 1.40f * s;
         var neckY = 1.45f * s;
-        var name = "Person" + index + (coarse ? "/Far/" : "/");
+        var name = "Person" + index + "/";
         return new PersonMeshes(
-            Finish(Torso(look, s, hipY, shoulderY, neckY, coarse), coarse).Build(name + "Body"),
-            Finish(HeadMesh(look, s, coarse), coarse).Build(name + "Head"),
-            Finish(Leg(look, s, hipY, coarse), coarse).Build(name + "LeftLeg"),
-            Finish(Leg(look, s, hipY, coarse), coarse).Build(name + "RightLeg"),
-            Finish(Arm(look, s, -1f, coarse), coarse).Build(name + "LeftArm"),
-            Finish(Arm(look, s, 1f, coarse), coarse).Build(name + "RightArm"),
+            Torso(look, s, hipY, shoulderY, neckY).Build(name + "Body"),
+            HeadMesh(look, s).Build(name + "Head"),
+            Leg(look, s, hipY).Build(name + "LeftLeg"),
+            Leg(look, s, hipY).Build(name + "RightLeg"),
+            Arm(look, s, -1f).Build(name + "LeftArm"),
+            Arm(look, s, 1f).Build(name + "RightArm"),
             new Vector3(0f, hipY, 0f),
             new Vector3(0f, neckY, 0f),
             new Vector3(-0.095f * s, hipY, 0f),
@@ -41,13 +41,10 @@ internal sealed record PersonMeshes(
             new Vector3(0.235f * s, shoulderY, 0f));
     }
 
-    // Customers walk on the park's ground, seen from above: far away their undersides never show.
-    private static MeshBuilder Finish(MeshBuilder b, bool coarse) => coarse ? b.DropFacesTurnedTo(-Vector3.UnitY, 0.9f) : b;
-
     /// <summary>Torso from the hips up, in hip space.</summary>
-    private static MeshBuilder Torso(PersonLook look, float s, float hipY, float shoulderY, float neckY, bool coarse)
+    private static MeshBuilder Torso(PersonLook look, float s, float hipY, float shoulderY, float neckY)
     {
-        var b = new MeshBuilder { Coarse = coarse };
+        var b = new MeshBuilder();
         var top = shoulderY - hipY + 0.04f * s;
         b.RoundedBox(new Vector3(0f, -0.04f * s, 0f), new Vector3(0.34f * s, 0.16f * s, 0.21f * s), 0.05f * s, look.Legs);
         b.RoundedBox(new Vector3(0f, top * 0.5f + 0.01f, 0f), new Vector3(0.42f * s, top - 0.02f, 0.25f * s), 0.09f * s, look.Shirt);
@@ -72,9 +69,9 @@ internal sealed record PersonMeshes(
     }
 
     /// <summary>Head above the neck, in neck space: face towards +Z.</summary>
-    private static MeshBuilder HeadMesh(PersonLook look, float s, bool coarse)
+    private static MeshBuilder HeadMesh(PersonLook look, float s)
     {
-        var b = new MeshBuilder { Coarse = coarse };
+        var b = new MeshBuilder();
         var r = 0.14f * s;
         var c = new Vector3(0f, 0.15f * s, 0.01f * s);
         b.Sphere(c, r, 5, 8, look.Skin, new Vector3(0.95f, 1.05f, 1f));
@@ -114,9 +111,9 @@ internal sealed record PersonMeshes(
     }
 
     /// <summary>A leg hanging from its hip pivot down to the shoe.</summary>
-    private static MeshBuilder Leg(PersonLook look, float s, float hipY, bool coarse)
+    private static MeshBuilder Leg(PersonLook look, float s, float hipY)
     {
-        var b = new MeshBuilder { Coarse = coarse };
+        var b = new MeshBuilder();
         var length = hipY - 0.06f * s;
         var r = 0.085f * s;
         var upper = look.Shorts || look.Skirt ? length * 0.45f : length;
@@ -130,9 +127,9 @@ internal sealed record PersonMeshes(
     }
 
     /// <summary>An arm hanging from its shoulder pivot: sleeve, forearm and hand.</summary>
-    private static MeshBuilder Arm(PersonLook look, float s, float side, bool coarse)
+    private static MeshBuilder Arm(PersonLook look, float s, float side)
     {
-        var b = new MeshBuilder { Coarse = coarse };
+        var b = new MeshBuilder();
         var r = 0.066f * s;
         var tilt = side * 0.02f * s;
         b.Capsule(new Vector3(tilt * 0.5f, -0.12f * s, 0f), r * 1.1f, 0.28f * s, 8, look.Shirt);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
+using Roadhaven.Game.Park.Customers;
 
 namespace Roadhaven.Content.Models;
 
@@ -32,8 +33,15 @@ public static class PersonModels
     /// <summary>Metres from the camera (at life size) past which a customer is drawn at the far level of detail.</summary>
     public const float FarDistance = 40f;
 
-    private static readonly Lazy<PersonMeshes>[] Meshes = MakeLazies(false);
-    private static readonly Lazy<PersonMeshes>[] FarMeshes = MakeLazies(true);
+    // A limb gives way to the whole far figure a little farther out than the body does, so near the
+    // line the figure may show twice for a frame but never without its legs.
+    private const float LimbFarMargin = 1.5f;
+
+    private static readonly Lazy<PersonMeshes>[] Meshes = MakeLazies();
+    /// <summary>Steps of the walk a far figure is made in, from one leg forward to the other.</summary>
+    public const int FarPoseCount = 5;
+
+    private static readonly Lazy<Mesh[]>[] FarFigures = MakeFarLazies();
 
     /// <summary>How many different bodies there are; body indices run 0 to BodyCount − 1.</summary>
     public static int BodyCount => Looks.Length;
@@ -46,17 +54,22 @@ public static class PersonModels
             throw new ArgumentOutOfRangeException(nameof(bodyIndex), bodyIndex, $"Bodies run 0 to {Looks.Length - 1}.");
         }
         var meshes = Meshes[bodyIndex].Value;
-        var far = FarMeshes[bodyIndex].Value;
         var material = new Material("Person", Color.White);
         var root = world.CreateObject("Customer", parent);
-        var body = Limb(world, root, BodyName, meshes.Body, far.Body, meshes.HipPivot, material);
+        // Far away the body draws the whole figure in one mesh, and the other limbs draw nothing.
+        var poses = FarFigures[bodyIndex].Value;
+        var body = Limb(world, root, BodyName, meshes.Body, poses[FarPoseCount / 2], meshes.HipPivot, material, FarDistance);
+        var far = root.AddComponent<FarPoses>();
+        far.body = body;
+        far.poses = poses;
         body.CastsBlobShadow = true;
         body.ShadowRadius = 0.32f;
-        Limb(world, root, HeadName, meshes.Head, far.Head, meshes.NeckPivot, material);
-        Limb(world, root, LeftLegName, meshes.LeftLeg, far.LeftLeg, meshes.LeftHipPivot, material);
-        Limb(world, root, RightLegName, meshes.RightLeg, far.RightLeg, meshes.RightHipPivot, material);
-        Limb(world, root, LeftArmName, meshes.LeftArm, far.LeftArm, meshes.LeftShoulderPivot, material);
-        Limb(world, root, RightArmName, meshes.RightArm, far.RightArm, meshes.RightShoulderPivot, material);
+        var limbFar = FarDistance + LimbFarMargin;
+        Limb(world, root, HeadName, meshes.Head, Mesh.Empty, meshes.NeckPivot, material, limbFar);
+        Limb(world, root, LeftLegName, meshes.LeftLeg, Mesh.Empty, meshes.LeftHipPivot, material, limbFar);
+        Limb(world, root, RightLegName, meshes.RightLeg, Mesh.Empty, meshes.RightHipPivot, material, limbFar);
+        Limb(world, root, LeftArmName, meshes.LeftArm, Mesh.Empty, meshes.LeftShoulderPivot, material, limbFar);
+        Limb(world, root, RightArmName, meshes.RightArm, Mesh.Empty, meshes.RightShoulderPivot, material, limbFar);
         return root;
     }
 
@@ -66,29 +79,50 @@ public static class PersonModels
         for (var k = 0; k < Looks.Length; k++)
         {
             _ = Meshes[k].Value;
-            _ = FarMeshes[k].Value;
+            _ = FarFigures[k].Value;
         }
     }
 
-    private static MeshRenderer Limb(World world, GameObject root, string name, Mesh mesh, Mesh far, Vector3 pivot, Material material)
+    private static MeshRenderer Limb(World world, GameObject root, string name, Mesh mesh, Mesh far, Vector3 pivot, Material material, float farDistance)
     {
         var go = world.CreateObject(name, root);
         go.Transform.LocalPosition = pivot;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.FarMesh = far;
-        renderer.FarDistance = FarDistance;
+        renderer.FarDistance = farDistance;
         renderer.Material = material;
         return renderer;
     }
 
-    private static Lazy<PersonMeshes>[] MakeLazies(bool coarse)
+    private static Lazy<PersonMeshes>[] MakeLazies()
     {
         var lazies = new Lazy<PersonMeshes>[Looks.Length];
         for (var k = 0; k < lazies.Length; k++)
         {
             var index = k;
-            lazies[k] = new Lazy<PersonMeshes>(() => PersonMeshes.Make(Looks[index], index, coarse));
+            lazies[k] = new Lazy<PersonMeshes>(() => PersonMeshes.Make(Looks[index], index));
+        }
+        return lazies;
+    }
+
+    private static Lazy<Mesh[]>[] MakeFarLazies()
+    {
+        var lazies = new Lazy<Mesh[]>[Looks.Length];
+        for (var k = 0; k < lazies.Length; k++)
+        {
+            var index = k;
+            lazies[k] = new Lazy<Mesh[]>(() =>
+            {
+                var meshes = Meshes[index].Value;
+                var poses = new Mesh[FarPoseCount];
+                for (var p = 0; p < poses.Length; p++)
+                {
+                    var swing = -1f + 2f * p / (FarPoseCount - 1);
+                    poses[p] = PersonFarFigure.Make(Looks[index], meshes, swing * CustomerMotion.LegSwingDegrees, swing * CustomerMotion.ArmSwingDegrees, "Person" + index + "/Far" + p);
+                }
+                return poses;
+            });
         }
         return lazies;
     }

@@ -11,7 +11,7 @@ namespace Roadhaven.Content.Models;
 /// </summary>
 public static class VanBlueprint
 {
-    private static readonly ConcurrentDictionary<(VanShape, VanColours, bool Coarse), IReadOnlyList<VanPart>> Cache = new();
+    private static readonly ConcurrentDictionary<(VanShape, VanColours), IReadOnlyList<VanPart>> Cache = new();
 
     /// <summary>The wheel parts' names, which are also the wheel objects' names on a built van.</summary>
     public static readonly IReadOnlyList<string> WheelNames =
@@ -25,14 +25,7 @@ public static class VanBlueprint
     public static IReadOnlyList<VanPart> Parts(VanModelData model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        return Cache.GetOrAdd((model.Shape, model.Colours, false), key => Make(key.Item1, key.Item2, false));
-    }
-
-    /// <summary>The same parts in the same places, drawn at the far level of detail (see <see cref="Engine.Rendering.MeshBuilder.Coarse"/>).</summary>
-    public static IReadOnlyList<VanPart> CoarseParts(VanModelData model)
-    {
-        ArgumentNullException.ThrowIfNull(model);
-        return Cache.GetOrAdd((model.Shape, model.Colours, true), key => Make(key.Item1, key.Item2, true));
+        return Cache.GetOrAdd((model.Shape, model.Colours), key => Make(key.Item1, key.Item2));
     }
 
     /// <summary>Parts the park's camera never sees on a finished van: what is under its roof and under its floor.</summary>
@@ -57,11 +50,11 @@ public static class VanBlueprint
         return (min, max);
     }
 
-    private static IReadOnlyList<VanPart> Make(VanShape shape, VanColours colours, bool coarse)
+    private static IReadOnlyList<VanPart> Make(VanShape shape, VanColours colours)
     {
         var design = VanDesigns.For(shape);
         var measure = new BodyMeasure(design);
-        var parts = new PartCollector(shape.ToString(), coarse);
+        var parts = new PartCollector(shape.ToString());
         new VanChassisBuilder(design, measure, parts).Build();
         new VanInteriorBuilder(design, colours, measure, parts).Build();
         new VanBodyBuilder(design, colours, parts).Build();

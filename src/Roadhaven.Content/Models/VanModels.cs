@@ -77,11 +77,11 @@ public static class VanModels
         return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Park), _ => Merge(model, VanBlueprint.Parts(model), Detail.Park));
     }
 
-    /// <summary>A parked van's far level of detail, made once per model and shared.</summary>
+    /// <summary>A parked van's far level of detail, a few blocks made from its design, made once per model and shared.</summary>
     public static Mesh FarBodyMesh(VanModelData model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Far), _ => Merge(model, VanBlueprint.CoarseParts(model), Detail.Far));
+        return BodyMeshes.GetOrAdd((model.Shape, model.Colours, Detail.Far), _ => new VanFarBuilder(model).Build("Van/" + model.Shape + "/Far"));
     }
 
     private static void Wheel(World world, GameObject root, VanPart part, Material material)
@@ -107,6 +107,10 @@ public static class VanModels
         paint.unpaintedBody = unpainted;
         paint.parts = painted;
         paint.ownColours = own;
+        if (park)
+        {
+            paint.farBody = colours => PaintedVanMeshes.Far(model, colours);
+        }
     }
 
     // A parked wheel shows only its tyre's side and a hub: no tread shoulders, nuts or cap.
@@ -137,7 +141,7 @@ public static class VanModels
 
     private static Mesh Merge(VanModelData model, IReadOnlyList<VanPart> parts, Detail detail)
     {
-        var builder = new MeshBuilder { Coarse = detail == Detail.Far };
+        var builder = new MeshBuilder();
         foreach (var part in parts)
         {
             if (part.Kind == VanPartKind.Wheel)
@@ -148,7 +152,7 @@ public static class VanModels
                 }
                 continue;
             }
-            if (detail == Detail.Full || Shows(part, detail))
+            if (detail == Detail.Full || !VanBlueprint.IsHiddenWhenBuilt(part))
             {
                 builder.Add(part.Mesh, part.LocalMatrix);
             }
@@ -161,18 +165,5 @@ public static class VanModels
             builder.DropFaces((centre, normal) => normal.Y < -0.9f || (MathF.Abs(normal.X) > 0.9f && MathF.Abs(centre.X) > inner && normal.X * centre.X < 0f));
         }
         return builder.Build("Van/" + model.Shape + (detail == Detail.Full ? "" : "/" + detail));
-    }
-
-    /// <summary>Far away, a part smaller than this is a pixel or two: badges, bolts, handles.</summary>
-    private const float FarSmallestPart = 0.3f;
-
-    private static bool Shows(VanPart part, Detail detail)
-    {
-        if (VanBlueprint.IsHiddenWhenBuilt(part))
-        {
-            return false;
-        }
-        var size = part.Mesh.BoundsSize;
-        return detail != Detail.Far || MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= FarSmallestPart;
     }
 }

@@ -12,8 +12,11 @@ public sealed class BlobShadows : IDisposable
 {
     private readonly DynamicBatch _batch = new(6 * 2048);
 
-    /// <summary>Draws every shadow; the caller has set the shader (unlit, the shadow texture). Returns the draw calls.</summary>
-    public int Draw(RenderRegistry render)
+    /// <summary>
+    /// Draws the shadows; the caller has set the shader (unlit, the shadow texture). With a still layer,
+    /// only those of renderers in it (<paramref name="inLayer"/>) or only those of the rest. Returns the draw calls.
+    /// </summary>
+    public int Draw(RenderRegistry render, StillLayerTracker? layer = null, bool inLayer = false)
     {
         var renderers = render.Renderers;
         var y = render.ShadowPlaneY + 0.015f;
@@ -21,7 +24,7 @@ public sealed class BlobShadows : IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.CastsBlobShadow || !r.IsVisible)
+            if (!r.CastsBlobShadow || !r.IsVisible || (layer != null && layer.InLayer(r) != inLayer))
             {
                 continue;
             }

@@ -11,7 +11,8 @@ namespace Roadhaven.Desktop.Graphics;
 /// </summary>
 public sealed unsafe class EdgeBlendPass : IDisposable
 {
-    private const string Fragment = """
+    /// <summary>The blending shader, also used on the still-world layer.</summary>
+    internal const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;

@@ -10,4 +10,7 @@ public enum EdgeMethod
 
     /// <summary>One cheap full-screen pass over the drawn world that blends pixels across contrasty edges.</summary>
     EdgeBlend,
+
+    /// <summary>The edge-blend pass run once on the still-world layer whenever it is drawn again: smooth edges on what rests, for no steady cost; moving things stay plain.</summary>
+    StillBlend,
 }

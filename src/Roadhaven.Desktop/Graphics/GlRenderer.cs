@@ -31,14 +31,15 @@ public static class GlRenderer
 
     /// <summary>
     /// What a setting comes to on a renderer. On hardware GL auto and on multisample. On software GL
-    /// every smoothing costs a frame goal (measured at 540 × 960: multisampling about 35 ms a frame in
-    /// the full park, the edge-blend pass about 10 ms), so auto leaves edges plain there and on takes the
-    /// cheaper pass.
+    /// smoothing every frame costs the frame goal (measured at 540 × 960: multisampling about 35 ms a
+    /// frame in the full park, the edge-blend pass several ms), so auto smooths the still-world layer
+    /// once each time it is drawn again (most of the picture, no steady cost), and on runs the pass
+    /// over the whole frame every frame.
     /// </summary>
     public static EdgeMethod Choose(Storage.SmoothEdges setting, bool software) => setting switch
     {
         Storage.SmoothEdges.Off => EdgeMethod.None,
         Storage.SmoothEdges.On => software ? EdgeMethod.EdgeBlend : EdgeMethod.Msaa,
-        _ => software ? EdgeMethod.None : EdgeMethod.Msaa,
+        _ => software ? EdgeMethod.StillBlend : EdgeMethod.Msaa,
     };
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using EngineColor = Roadhaven.Engine.Rendering.Color;
@@ -12,6 +13,8 @@ namespace Roadhaven.Desktop.Graphics;
 /// Draws the engine's render data with the world shader: static batches and opaque renderers, outlines,
 /// blob shadows, then translucent surfaces back to front and the particles. Uses the engine camera's
 /// own matrices (row-vector, transposed for GL), with back faces culled (flat particles keep both sides).
+/// While the camera is still, what has not changed for a while (static batches, resting renderers and
+/// their shadows) comes from the still-world layer drawn once, and only the rest is drawn each frame.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -28,9 +31,17 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
+    private readonly StillLayerTracker _still = new();
+    private StillLayer? _layer;
+    private StillPlan _plan;
+    private bool _prepared;
+    private bool _stillWasAllowed;
+    private int _generation;
     private Matrix4x4 _viewProjection;
     private ViewFrustum _frustum;
     private Vector3 _eye;
+    private Vector3 _lightDirection;
+    private EngineColor _light;
 
     public SceneRenderer(Action<string> warn)
     {
@@ -53,31 +64,120 @@ public sealed class SceneRenderer : IDisposable
 
     public int StaticBatchCount => _static.Batches.Count;
 
+    /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
+    public int LayerVertices { get; private set; }
+
+    /// <summary>Off: no still-world layer at all, every frame is drawn whole (multisampled windows).</summary>
+    public bool StillLayerAllowed { get; set; } = true;
+
+    /// <summary>The layer is kept up to date but every frame is drawn whole: comparisons, the benchmark's worst case.</summary>
+    public bool DrawWhole { get; set; }
+
+    /// <summary>The layer's colour is smoothed by the edge-blend pass each time it is drawn again.</summary>
+    public bool SmoothStillLayer { get; set; }
+
+    /// <summary>Times the still-world layer was drawn again.</summary>
+    public int StillLayerRebuilds => _still.Rebuilds;
+
+    /// <summary>Renderers and static batches drawn from the layer since its last rebuild.</summary>
+    public int StillLayerMembers => _still.Members;
+
+    /// <summary>How the last prepared frame was drawn.</summary>
+    public StillPlan LastPlan => _plan;
+
     /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
-    public void OnSceneLoaded() => _meshes.Dispose();
+    public void OnSceneLoaded()
+    {
+        _meshes.Dispose();
+        _still.Reset();
+        _generation++;
+    }
 
     /// <summary>Takes the static batches a worker merged for the scene just built; only their upload is left.</summary>
     public void AdoptStaticBatches(StaticBatcher.Staged staged) => _static.Adopt(staged);
 
-    /// <summary>Draws the world into the current viewport (the caller clears it).</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// Before the world is drawn (outside any other target): decides whether the frame can come from the
+    /// still-world layer, and draws the layer again when it is due.
+    /// </summary>
+    public void Prepare(World world)
     {
-        var cam = world.MainCamera;
-        if (cam == null || !cam.IsActiveAndEnabled)
-        {
-            return;
-        }
+        _plan = StillPlan.Whole;
+        _prepared = false;
+        LayerVertices = 0;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
+        if (!SetView(world))
+        {
+            return;
+        }
         var render = world.Render;
-        var nudge = render.CameraNudge;
-        var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
-        _viewProjection = view * cam.ProjectionMatrix;
-        _frustum = new ViewFrustum(_viewProjection);
-        _eye = cam.Transform.Position + nudge;
+        _static.Refresh(render.Renderers);
+        _prepared = true;
+        if (!StillLayerAllowed)
+        {
+            if (_stillWasAllowed)
+            {
+                _still.Reset();
+            }
+            _stillWasAllowed = false;
+            return;
+        }
+        _stillWasAllowed = true;
+        var screen = world.Screen;
+        var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
+        _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
+            screen.Width, screen.Height, render.ShadowPlaneY, generation));
+        var renderers = render.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!StaticBatcher.IsBatched(r))
+            {
+                _still.Observe(r);
+            }
+        }
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            var opaque = !b.Material.IsTranslucent;
+            _still.Observe(b.Mesh, new StillFingerprint(Matrix4x4.Identity, b.Mesh, null, StillFingerprint.Mix(0, b.Material)), opaque);
+        }
+        _plan = _still.Decide();
+        if (_plan == StillPlan.Rebuild && !BuildLayer(world))
+        {
+            _still.Invalidate();
+            _plan = StillPlan.Whole;
+        }
+    }
+
+    /// <summary>Draws the world into the current viewport (the caller clears it); after <see cref="Prepare"/> from the still layer when it can.</summary>
+    public void Draw(World world)
+    {
+        var prepared = _prepared;
+        _prepared = false;
+        if (!prepared)
+        {
+            DrawCalls = 0;
+            Vertices = 0;
+            Triangles = 0;
+            LayerVertices = 0;
+            if (!SetView(world))
+            {
+                return;
+            }
+            _static.Refresh(world.Render.Renderers);
+        }
+        var set = prepared && _plan != StillPlan.Whole && !DrawWhole ? DrawSet.Live : DrawSet.All;
+        var render = world.Render;
 
         Rlgl.DrawRenderBatchActive();
+        if (set == DrawSet.Live)
+        {
+            _layer!.Restore();
+        }
         CullHiddenFaces();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -85,21 +185,15 @@ public sealed class SceneRenderer : IDisposable
         _shader.Begin();
         SetScene(render);
 
-        _static.Refresh(render.Renderers);
         // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
-        DrawRenderers(render.Renderers);
-        DrawStaticBatches(translucent: false);
+        DrawRenderers(render.Renderers, set);
+        DrawStaticBatches(translucent: false, set);
         DrawOutlines();
 
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        // Shadow discs, flakes and sparks are flat: both sides show.
-        Rlgl.DisableBackfaceCulling();
-        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
-        _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
-        DrawCalls += _shadows.Draw(render);
-        Rlgl.EnableBackfaceCulling();
-        DrawStaticBatches(translucent: true);
+        DrawShadows(render, set);
+        DrawStaticBatches(translucent: true, set);
         DrawTranslucent();
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
@@ -126,7 +220,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         _shader.Begin();
         SetScene(world.Render);
-        DrawRenderers(renderers, includeStatic: true);
+        DrawRenderers(renderers, DrawSet.AllWithStatic);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawTranslucent();
@@ -153,8 +247,20 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void SetScene(RenderRegistry render)
+    /// <summary>The camera's matrices (with the haptic nudge), its eye and the sun; false without an active camera.</summary>
+    private bool SetView(World world)
     {
+        var cam = world.MainCamera;
+        if (cam == null || !cam.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        var render = world.Render;
+        var nudge = render.CameraNudge;
+        var view = Matrix4x4.CreateTranslation(-nudge) * cam.ViewMatrix;
+        _viewProjection = view * cam.ProjectionMatrix;
+        _frustum = new ViewFrustum(_viewProjection);
+        _eye = cam.Transform.Position + nudge;
         var dir = new Vector3(-0.4f, -0.8f, 0.45f);
         var light = EngineColor.Black;
         foreach (var l in render.Lights)
@@ -166,16 +272,67 @@ public sealed class SceneRenderer : IDisposable
                 break;
             }
         }
-        _shader.SetScene(Vector3.Normalize(dir), light, render.Ambient, _eye);
+        _lightDirection = Vector3.Normalize(dir);
+        _light = light;
+        return true;
     }
 
-    private void DrawStaticBatches(bool translucent)
+    private void SetScene(RenderRegistry render) => _shader.SetScene(_lightDirection, _light, render.Ambient, _eye);
+
+    /// <summary>Draws what rests into the layer: its opaque parts and its shadows. False when no target could be made.</summary>
+    private bool BuildLayer(World world)
+    {
+        _layer ??= new StillLayer();
+        var render = world.Render;
+        if (!_layer.Begin(world.Screen.Width, world.Screen.Height, TextPainter.ToRaylib(render.ClearColor)))
+        {
+            return false;
+        }
+        Rlgl.DrawRenderBatchActive();
+        CullHiddenFaces();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        _shader.Begin();
+        SetScene(render);
+        DrawRenderers(render.Renderers, DrawSet.Layer);
+        DrawStaticBatches(translucent: false, DrawSet.Layer);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        DrawShadows(render, DrawSet.Layer);
+        Rlgl.EnableDepthMask();
+        _shader.End();
+        Rlgl.DisableDepthTest();
+        RestoreCulling();
+        _layer.End(SmoothStillLayer);
+        LayerVertices = Vertices;
+        DrawCalls = 0;
+        Vertices = 0;
+        Triangles = 0;
+        return true;
+    }
+
+    private void DrawShadows(RenderRegistry render, DrawSet set)
+    {
+        // Shadow discs, flakes and sparks are flat: both sides show.
+        Rlgl.DisableBackfaceCulling();
+        _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+        _shader.SetFlat(EngineColor.White, true, _textures.BlobShadow.Id);
+        DrawCalls += _shadows.Draw(render, set == DrawSet.All ? null : _still, inLayer: set == DrawSet.Layer);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawStaticBatches(bool translucent, DrawSet set)
     {
         var batches = _static.Batches;
         for (var i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
             if (b.Material.IsTranslucent != translucent || !_frustum.Touches(b.Mesh.BoundsMin, b.Mesh.BoundsMax, Matrix4x4.Identity))
+            {
+                continue;
+            }
+            if (set != DrawSet.All && _still.InLayer(b.Mesh) != (set == DrawSet.Layer))
             {
                 continue;
             }
@@ -188,25 +345,41 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawRenderers(List<MeshRenderer> renderers, bool includeStatic = false)
+    private void DrawRenderers(List<MeshRenderer> renderers, DrawSet set)
     {
-        _translucent.Clear();
-        _outlined.Clear();
+        var layer = set == DrawSet.Layer;
+        if (!layer)
+        {
+            _translucent.Clear();
+            _outlined.Clear();
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisible || (!includeStatic && StaticBatcher.IsBatched(r)))
+            if (!r.IsVisible || (set != DrawSet.AllWithStatic && StaticBatcher.IsBatched(r)))
+            {
+                continue;
+            }
+            // A renderer in the layer has its opaque part there; live frames still draw its translucent part.
+            var inLayer = (set == DrawSet.Live || layer) && _still.InLayer(r);
+            if (layer && !inLayer)
             {
                 continue;
             }
             var world = r.Transform.WorldMatrix;
-            var gpu = _meshes.Get(MeshAtDistance(r, world));
+            var mesh = MeshAtDistance(r, world);
+            if (mesh.TriangleCount == 0)
+            {
+                // An empty far stand-in: far away, a parent's far mesh shows this part.
+                continue;
+            }
+            var gpu = _meshes.Get(mesh);
             if (ViewFrustum.Collapses(world) || !_frustum.Touches(gpu.BoundsMin, gpu.BoundsMax, world))
             {
                 continue;
             }
             // Outlined renderers draw their opaque part in the outline pass, once.
-            var outlined = r.OutlineOn;
+            var outlined = r.OutlineOn && !layer;
             if (outlined)
             {
                 _outlined.Add(r);
@@ -217,11 +390,14 @@ public sealed class SceneRenderer : IDisposable
                 var material = materials[m];
                 if (material.IsTranslucent)
                 {
-                    var center = Vector3.Transform((gpu.BoundsMin + gpu.BoundsMax) * 0.5f, world);
-                    _translucent.Add(new Translucent(r, material, Vector3.DistanceSquared(center, _eye)));
+                    if (!layer)
+                    {
+                        var center = Vector3.Transform((gpu.BoundsMin + gpu.BoundsMax) * 0.5f, world);
+                        _translucent.Add(new Translucent(r, material, Vector3.DistanceSquared(center, _eye)));
+                    }
                     continue;
                 }
-                if (!outlined)
+                if (!outlined && (layer || !inLayer))
                 {
                     DrawOne(gpu, world, material);
                 }
@@ -321,7 +497,17 @@ public sealed class SceneRenderer : IDisposable
         _shadows.Dispose();
         _particles.Dispose();
         _textures.Dispose();
+        _layer?.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>What a pass draws: everything, what is not in the still layer, or the layer's content.</summary>
+    private enum DrawSet
+    {
+        All,
+        AllWithStatic,
+        Live,
+        Layer,
     }
 
     private readonly record struct Translucent(MeshRenderer Renderer, Material Material, float Distance);

@@ -131,6 +131,9 @@ public sealed class DesktopHost : IDisposable
 
     public SceneRenderer Scene { get; }
 
+    /// <summary>Every frame drawn whole, without the still-world layer (comparisons, the benchmark's worst case).</summary>
+    public bool WholeFrames { get; set; }
+
     /// <summary>How the world's edges are smoothed this run (see <see cref="GlRenderer.Choose"/>).</summary>
     public EdgeMethod Edges { get; private set; }
 
@@ -379,6 +382,11 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         try
         {
+            // Multisampled windows draw whole: hardware GL is fast, and the layer's copy would not be multisampled.
+            Scene.StillLayerAllowed = Edges != EdgeMethod.Msaa;
+            Scene.DrawWhole = WholeFrames;
+            Scene.SmoothStillLayer = Edges == EdgeMethod.StillBlend;
+            Scene.Prepare(World);
             ClearWindow(viewport, World.Render.ClearColor);
             if (Edges == EdgeMethod.EdgeBlend)
             {

@@ -8,9 +8,10 @@ using Roadhaven.Desktop.Storage;
 namespace Roadhaven.Desktop.Modes;
 
 /// <summary>
-/// Draws a scene uncapped for some seconds with our renderer, as long with a plain raylib loop over
-/// the very same meshes, shader, materials, transforms and UI texts, and as long with empty frames
-/// (clear and present) in the same window, and prints all three and the ratios.
+/// Draws a scene uncapped for some seconds with our renderer, as long with our renderer drawing every
+/// frame whole (no still-world layer: the cost while the camera moves), as long with a plain raylib
+/// loop over the very same meshes, shader, materials, transforms and UI texts, and as long with empty
+/// frames (clear and present) in the same window, and prints them all and the ratios.
 /// </summary>
 public sealed class BenchMode : IProgramMode
 {
@@ -41,19 +42,29 @@ public sealed class BenchMode : IProgramMode
             Measure(host, plain, Loop.Plain, 0.5);
             Measure(host, plain, Loop.Empty, 0.25);
             Peak = default;
+            WholePeak = default;
+            LayerPeak = 0;
             // Short alternating slices, so a busy machine slows every side alike.
             var ours = new Tally();
+            var whole = new Tally();
             var theirs = new Tally();
             var empty = new Tally();
             long allocated = 0;
             var tick0 = host.TickAllocatedBytes;
             var draw0 = host.DrawAllocatedBytes;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
+            var rebuilds = 0;
             for (var i = 0; i < slices; i++)
             {
+                var rebuilds0 = host.Scene.StillLayerRebuilds;
                 var m = Measure(host, plain, Loop.Ours, Slice);
+                rebuilds += host.Scene.StillLayerRebuilds - rebuilds0;
                 ours.Add(m);
                 allocated += m.Allocated;
+                var peak = Peak;
+                whole.Add(Measure(host, plain, Loop.Whole, Slice));
+                WholePeak = (Math.Max(WholePeak.Vertices, Peak.Vertices), Math.Max(WholePeak.Triangles, Peak.Triangles), Math.Max(WholePeak.DrawCalls, Peak.DrawCalls));
+                Peak = peak;
                 theirs.Add(Measure(host, plain, Loop.Plain, Slice));
                 empty.Add(Measure(host, plain, Loop.Empty, Slice));
             }
@@ -65,10 +76,14 @@ public sealed class BenchMode : IProgramMode
             Console.WriteLine(string.Format(inv, "  smooth edges: {0} on '{1}'", host.Edges, host.Renderer));
             Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame", ours.Fps, ours.Ms, ours.CpuMs));
             Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls ({3} static batches)", Peak.Vertices, Peak.Triangles, Peak.DrawCalls, host.Scene.StaticBatchCount));
+            Console.WriteLine(string.Format(inv, "    still-world layer: {0} rebuilds during our frames ({1} since the scene opened), up to {2} vertices to rebuild it; {3} things in it",
+                rebuilds, host.Scene.StillLayerRebuilds, LayerPeak, host.Scene.StillLayerMembers));
+            Console.WriteLine(string.Format(inv, "  drawn whole:       {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame  (every frame whole, as while the camera moves)", whole.Fps, whole.Ms, whole.CpuMs));
+            Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls", WholePeak.Vertices, WholePeak.Triangles, WholePeak.DrawCalls));
             Console.WriteLine(string.Format(inv, "  plain raylib loop: {0,7:0.0} fps  {1,6:0.00} ms/frame  {3,6:0.00} cpu-ms/frame  ({2} draw calls)", theirs.Fps, theirs.Ms, plain.DrawCalls, theirs.CpuMs));
             Console.WriteLine(string.Format(inv, "  empty frame:       {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame  (clear and present only)", empty.Fps, empty.Ms, empty.CpuMs));
             Console.WriteLine(string.Format(inv, "  ratio ours / plain: {0:0.00} by fps, {1:0.00} by processor time", ours.Fps / Math.Max(1e-9, theirs.Fps), theirs.CpuMs / Math.Max(1e-9, ours.CpuMs)));
-            Console.WriteLine(string.Format(inv, "  ratio ours / empty: {0:0.00} by fps", ours.Fps / Math.Max(1e-9, empty.Fps)));
+            Console.WriteLine(string.Format(inv, "  ratio ours / empty: {0:0.00} by fps ({1:0.00} drawn whole)", ours.Fps / Math.Max(1e-9, empty.Fps), whole.Fps / Math.Max(1e-9, empty.Fps)));
             var frames = Math.Max(1.0, ours.Frames);
             Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame ({1:0} in the world's tick, {2:0} in input, audio and drawing)",
                 allocated / frames, (host.TickAllocatedBytes - tick0) / frames, (host.DrawAllocatedBytes - draw0) / frames));
@@ -95,9 +110,14 @@ public sealed class BenchMode : IProgramMode
     // The most our renderer sent in one measured frame.
     private static (int Vertices, int Triangles, int DrawCalls) Peak;
 
+    private static (int Vertices, int Triangles, int DrawCalls) WholePeak;
+
+    private static int LayerPeak;
+
     private enum Loop
     {
         Ours,
+        Whole,
         Plain,
         Empty,
     }
@@ -133,9 +153,13 @@ public sealed class BenchMode : IProgramMode
             switch (loop)
             {
                 case Loop.Ours:
+                case Loop.Whole:
+                    host.WholeFrames = loop == Loop.Whole;
                     host.Frame(dt, draw: true);
+                    host.WholeFrames = false;
                     var scene = host.Scene;
                     Peak = (Math.Max(Peak.Vertices, scene.Vertices), Math.Max(Peak.Triangles, scene.Triangles), Math.Max(Peak.DrawCalls, scene.DrawCalls));
+                    LayerPeak = Math.Max(LayerPeak, scene.LayerVertices);
                     break;
                 case Loop.Plain:
                     host.FramePlain(dt, plain);

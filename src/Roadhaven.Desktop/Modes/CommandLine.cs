@@ -13,6 +13,7 @@ public static class CommandLine
     public static readonly OptionSpec Window = new("--window", OptionKind.Size, "window size, e.g. 540x960", "WxH");
     public static readonly OptionSpec Fullscreen = new("--fullscreen", OptionKind.Flag, "start fullscreen");
     public static readonly OptionSpec Help = new("--help", OptionKind.Flag, "this text");
+    public static readonly OptionSpec WholeFrames = new("--whole-frames", OptionKind.Flag, "draw every frame whole, without the still-world layer (for comparisons)");
     public static readonly OptionSpec Timings = new("--timings", OptionKind.Flag, "print the start-up stages and their times at the first frame");
 
     /// <summary>Options every mode takes.</summary>

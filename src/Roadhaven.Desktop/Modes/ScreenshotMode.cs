@@ -13,9 +13,9 @@ public sealed class ScreenshotMode : IProgramMode
     public static readonly OptionSpec Screenshot = new("--screenshot", OptionKind.Text, "write a PNG of the viewport and exit", "FILE");
     public static readonly OptionSpec Frames = new("--frames", OptionKind.Count, "frames to run first (default 120)", "N");
 
-    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH] [--park full|new] [--timings]";
+    public string Usage => "roadhaven --screenshot FILE [--scene NAME] [--frames N] [--window WxH] [--park full|new] [--timings] [--whole-frames]";
 
-    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings];
+    public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings, CommandLine.WholeFrames];
 
     public bool Claims(ParsedArgs args) => args.Has(Screenshot.Name);
 
@@ -34,6 +34,7 @@ public sealed class ScreenshotMode : IProgramMode
             PreparedStore.Prepare(args, data, scene);
             using (var host = new DesktopHost(HostLaunch.Options(args, data, uncapped: true, keepSettings: true), HostLaunch.Content()))
             {
+                host.WholeFrames = args.Has(CommandLine.WholeFrames.Name);
                 host.LoadFirstScene(host.ResolveScene(scene));
                 for (var i = 0; i < frames; i++)
                 {

@@ -10,6 +10,9 @@ public sealed class Mesh
 {
     private static int _nextId;
 
+    /// <summary>No triangles: a far stand-in that draws nothing.</summary>
+    public static Mesh Empty { get; } = new("Empty", [], [], [], [], []);
+
     public Mesh(string name, Vector3[] vertices, Vector3[] normals, Color[] colors, Vector2[] uvs, int[] indices)
     {
         if (vertices.Length != normals.Length || vertices.Length != colors.Length || vertices.Length != uvs.Length)

@@ -9,7 +9,10 @@ public sealed class MeshRenderer : Component, IWorldTracked
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>A coarser stand-in drawn when the mesh's centre is farther than <see cref="FarDistance"/> from the camera.</summary>
+    /// <summary>
+    /// A coarser stand-in drawn when the mesh's centre is farther than <see cref="FarDistance"/> from the camera;
+    /// <see cref="Mesh.Empty"/> draws nothing there (a parent's far mesh shows the part).
+    /// </summary>
     public Mesh? FarMesh { get; set; }
 
     public float FarDistance { get; set; } = float.PositiveInfinity;

@@ -22,6 +22,12 @@ public sealed class VanPaint : Component
     /// <summary>Each part's own colour, which it keeps when no colour was chosen for it (the last part fitted).</summary>
     public Color[] ownColours = [];
 
+    /// <summary>The far level of detail in the chosen colours (one a part, in the order of <see cref="parts"/>); none draws the painted van in full far away.</summary>
+    public Func<IReadOnlyList<Color>, Mesh>? farBody;
+
+    /// <summary>How much farther out than the body a painted part gives way to the far van, so none goes missing near the line.</summary>
+    public const float PartFarMargin = 3f;
+
     /// <summary>True once chosen colours are shown.</summary>
     public bool IsPainted { get; private set; }
 
@@ -42,16 +48,25 @@ public sealed class VanPaint : Component
         }
         IsPainted = true;
         body.Mesh = unpaintedBody;
-        // The coarse far mesh carries the catalogue's colours: a painted van is drawn in full.
-        body.FarMesh = null;
+        var shown = new Color[parts.Length];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            shown[i] = i < colours.Count ? colours[i] : i < ownColours.Length ? ownColours[i] : Color.White;
+        }
+        // Far away the whole van is one coarse mesh in the chosen colours, and the parts draw nothing.
+        body.FarMesh = farBody?.Invoke(shown);
         for (var i = 0; i < parts.Length; i++)
         {
             var go = World.CreateObject("Paint" + i, body.GameObject.Transform);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = parts[i];
-            var colour = i < colours.Count ? colours[i] : i < ownColours.Length ? ownColours[i] : Color.White;
-            renderer.Material = new Material("Paint", colour);
+            renderer.Material = new Material("Paint", shown[i]);
             renderer.CastsBlobShadow = body.CastsBlobShadow;
+            if (body.FarMesh != null)
+            {
+                renderer.FarMesh = Mesh.Empty;
+                renderer.FarDistance = body.FarDistance + PartFarMargin;
+            }
         }
     }
 }

@@ -79,8 +79,8 @@ public sealed class DesktopFilesTests : IDisposable
     }
 
     [Theory]
-    [InlineData(SmoothEdges.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.None)]
-    [InlineData(SmoothEdges.Auto, "softpipe", EdgeMethod.None)]
+    [InlineData(SmoothEdges.Auto, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.StillBlend)]
+    [InlineData(SmoothEdges.Auto, "softpipe", EdgeMethod.StillBlend)]
     [InlineData(SmoothEdges.Auto, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", EdgeMethod.Msaa)]
     [InlineData(SmoothEdges.On, "llvmpipe (LLVM 15.0.6, 256 bits)", EdgeMethod.EdgeBlend)]
     [InlineData(SmoothEdges.On, "Mesa Intel(R) UHD Graphics 620 (KBL GT2)", EdgeMethod.Msaa)]

@@ -166,4 +166,85 @@ public class VanBlueprintTests
         Assert.InRange(body.Mesh.BoundsMin.Z, min.Z - 0.01f, min.Z + 0.3f);
         Assert.InRange(body.Mesh.BoundsMax.Z, max.Z - 0.3f, max.Z + 0.01f);
     }
+
+    /// <summary>Far away a parked van is a few blocks: within this many corners (the GPU shares a corner its faces agree on).</summary>
+    private const int FarCornerBudget = 600;
+
+    [Theory]
+    [MemberData(nameof(ModelIndices))]
+    public void A_far_van_is_a_few_hundred_corners_in_the_parked_van_s_box_with_its_colours_glass_and_wheels(int index)
+    {
+        var model = VanCatalog.Default[index];
+        var park = VanModels.ParkBodyMesh(model);
+        var far = VanModels.FarBodyMesh(model);
+
+        Assert.InRange(Corners(far), 100, FarCornerBudget);
+        var (min, max) = UsedBounds(far);
+        var (parkMin, parkMax) = UsedBounds(park);
+        Assert.True(Vector3.Distance(min, parkMin) < 0.15f && Vector3.Distance(max, parkMax) < 0.15f, $"{min}-{max} vs {parkMin}-{parkMax}");
+        var colours = far.Indices.Select(i => far.Colors[i]).ToHashSet();
+        Assert.Contains(model.Colours.Body, colours);
+        Assert.Contains(model.Colours.Roof, colours);
+        Assert.Contains(Color.FromHex("#2E3A4A"), colours);
+        Assert.Contains(Color.FromHex("#24272C"), colours);
+        Assert.Same(far, VanModels.FarBodyMesh(model));
+    }
+
+    [Fact]
+    public void The_far_vans_keep_the_designs_apart()
+    {
+        var shapes = VanCatalog.Default.Vans
+            .Select(m => UsedBounds(VanModels.FarBodyMesh(m)))
+            .Select(b => (MathF.Round(b.Max.Y - b.Min.Y, 1), MathF.Round(b.Max.Z - b.Min.Z, 1)))
+            .ToList();
+
+        Assert.Equal(shapes.Count, shapes.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_painted_far_van_wears_the_chosen_colours_and_its_painted_parts_give_way_to_it()
+    {
+        var world = new World(new WorldServices());
+        foreach (var model in VanCatalog.Default.Vans.Where(m => m.Variant == VanVariant.Paint))
+        {
+            var van = VanModels.BuildForPark(world, model);
+            var paint = van.GetComponent<Roadhaven.Game.Util.VanPaint>()!;
+            Color[] chosen = [Color.FromHex("#112233"), Color.FromHex("#445566"), Color.FromHex("#778899"), Color.FromHex("#AA0011")];
+            paint.Apply(chosen);
+
+            var body = van.GetComponent<MeshRenderer>()!;
+            var far = body.FarMesh!;
+            var colours = far.Indices.Select(i => far.Colors[i]).ToHashSet();
+            Assert.All(chosen.Take(paint.parts.Length), c => Assert.Contains(c, colours));
+            Assert.InRange(Corners(far), 100, FarCornerBudget);
+            Assert.NotSame(VanModels.FarBodyMesh(model), far);
+            var parts = van.GetComponentsInChildren<MeshRenderer>().Where(r => r != body).ToList();
+            Assert.Equal(paint.parts.Length, parts.Count);
+            Assert.All(parts, r =>
+            {
+                Assert.Same(Mesh.Empty, r.FarMesh);
+                Assert.True(r.FarDistance > body.FarDistance);
+            });
+
+            // The same choice on another van of the model shares the far mesh.
+            var again = VanModels.BuildForPark(world, model);
+            again.GetComponent<Roadhaven.Game.Util.VanPaint>()!.Apply(chosen);
+            Assert.Same(far, again.GetComponent<MeshRenderer>()!.FarMesh);
+        }
+    }
+
+    // Distinct corners the triangles use, as the GPU upload shares them.
+    private static int Corners(Mesh mesh) => mesh.Indices.Select(i => (mesh.Vertices[i], mesh.Normals[i], mesh.Colors[i])).Distinct().Count();
+
+    private static (Vector3 Min, Vector3 Max) UsedBounds(Mesh mesh)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var i in mesh.Indices)
+        {
+            min = Vector3.Min(min, mesh.Vertices[i]);
+            max = Vector3.Max(max, mesh.Vertices[i]);
+        }
+        return (min, max);
+    }
 }

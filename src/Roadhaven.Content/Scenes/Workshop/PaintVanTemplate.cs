@@ -306,8 +306,11 @@ public static class PaintVanTemplate
 
     internal const int RoofGroup = 1;
 
-    // Which large part a blueprint part belongs to, by its kind and where it sits; -1 keeps it on the body.
-    private static int GroupOf(WorkshopPart p, Vector3 min, Vector3 max)
+    /// <summary>
+    /// Which large part a blueprint part belongs to, by its kind and where it sits among the parts'
+    /// places (<paramref name="min"/> to <paramref name="max"/>); -1 keeps it on the body.
+    /// </summary>
+    internal static int GroupOf(WorkshopPart p, Vector3 min, Vector3 max)
     {
         if (p.IsInterior)
         {

@@ -25,9 +25,14 @@ public sealed class CustomerMotion : Component
     public Transform? armRight;
     public Transform? head;
     public Transform? body;
+    public FarPoses? farPoses;
 
-    public float legSwing = 32f;
-    public float armSwing = 26f;
+    /// <summary>How far the legs and the arms swing by default, in degrees either way.</summary>
+    public const float LegSwingDegrees = 32f;
+    public const float ArmSwingDegrees = 26f;
+
+    public float legSwing = LegSwingDegrees;
+    public float armSwing = ArmSwingDegrees;
     public float bobHeight = 0.05f;
 
     /// <summary>Metres covered by one full cycle of both legs.</summary>
@@ -58,6 +63,7 @@ public sealed class CustomerMotion : Component
         armLeft = root.FindDeep(ArmLeftName);
         armRight = root.FindDeep(ArmRightName);
         head = root.FindDeep(HeadName);
+        farPoses = root.GameObject.GetComponent<FarPoses>();
         // The customer's own object walks; only a body under it bobs.
         body = root == Transform ? null : root;
         _bodyRest = root.LocalPosition;
@@ -119,6 +125,7 @@ public sealed class CustomerMotion : Component
         SetPitch(legLeft, swing * legSwing);
         SetPitch(legRight, -swing * legSwing);
         SetPitch(armLeft, -swing * armSwing);
+        farPoses?.Show(swing);
         if (body != null)
         {
             body.LocalPosition = _bodyRest + new Vector3(0f, MathF.Abs(MathF.Sin(_phase)) * bobHeight * _walkWeight, 0f);
