@@ -42,7 +42,7 @@ public sealed class NoDisplayTests : IDisposable
     public async Task A_display_without_GL_is_a_plain_message_and_exit_1()
     {
         var psi = new ProcessStartInfo(DesktopProgram.XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 640x480x24 -extension GLX", "dotnet", DesktopProgram.DllPath, "--screenshot", Path.Combine(_folder, "s.png"), "--data-dir", _folder })
+        foreach (var a in (string[])[.. DesktopProgram.XvfbArgs("-screen 0 640x480x24 -extension GLX"), "dotnet", DesktopProgram.DllPath, "--screenshot", Path.Combine(_folder, "s.png"), "--data-dir", _folder])
         {
             psi.ArgumentList.Add(a);
         }
