@@ -89,25 +89,53 @@ public static class PropModels
         return go;
     }
 
-    /// <summary>A small car in the given paint with its wheels as children "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR".</summary>
+    /// <summary>Metres from the camera past which a car is drawn in one coarse mesh, its wheels in it.</summary>
+    public const float CarFarDistance = 45f;
+
+    // A wheel gives way to the far car a little farther out than the body, so none goes missing near the line.
+    private const float CarWheelFarMargin = 2f;
+
+    private static readonly (string Name, float X, float Z)[] CarWheels =
+    [
+        (VanFittingsBuilder.WheelFrontLeft, -CarMeshes.WheelX, CarMeshes.AxleZ),
+        (VanFittingsBuilder.WheelFrontRight, CarMeshes.WheelX, CarMeshes.AxleZ),
+        (VanFittingsBuilder.WheelRearLeft, -CarMeshes.WheelX, -CarMeshes.AxleZ),
+        (VanFittingsBuilder.WheelRearRight, CarMeshes.WheelX, -CarMeshes.AxleZ),
+    ];
+
+    /// <summary>
+    /// A small car in the given paint with its wheels as children "Wheel_FL", "Wheel_FR", "Wheel_RL", "Wheel_RR";
+    /// far away the body draws the whole car coarser and the wheels draw nothing (a far wheel's turn does not show).
+    /// </summary>
     public static GameObject Car(World world, Color paint, Transform? parent = null)
     {
         var body = MeshCache.Get("Car/" + paint, b => CarMeshes.Body(b, paint));
         var wheel = MeshCache.Get("Car/Wheel", CarMeshes.Wheel);
         var go = Moving(world, "Car", body, parent);
-        go.GetComponent<MeshRenderer>()!.CastsBlobShadow = true;
-        var material = go.GetComponent<MeshRenderer>()!.Material;
-        foreach (var (name, x, z) in (ReadOnlySpan<(string, float, float)>)[
-            (VanFittingsBuilder.WheelFrontLeft, -CarMeshes.WheelX, CarMeshes.AxleZ),
-            (VanFittingsBuilder.WheelFrontRight, CarMeshes.WheelX, CarMeshes.AxleZ),
-            (VanFittingsBuilder.WheelRearLeft, -CarMeshes.WheelX, -CarMeshes.AxleZ),
-            (VanFittingsBuilder.WheelRearRight, CarMeshes.WheelX, -CarMeshes.AxleZ)])
+        var renderer = go.GetComponent<MeshRenderer>()!;
+        renderer.CastsBlobShadow = true;
+        renderer.FarMesh = MeshCache.GetCoarse("Car/" + paint, b =>
+        {
+            CarMeshes.Body(b, paint);
+            foreach (var (_, x, z) in CarWheels)
+            {
+                b.Transform = Matrix4x4.CreateTranslation(x, CarMeshes.WheelRadius, z);
+                CarMeshes.Wheel(b);
+            }
+            b.Transform = Matrix4x4.Identity;
+            b.DropFacesTurnedTo(-Vector3.UnitY, 0.9f);
+        });
+        renderer.FarDistance = CarFarDistance;
+        var material = renderer.Material;
+        foreach (var (name, x, z) in CarWheels)
         {
             var w = world.CreateObject(name, go);
             w.Transform.LocalPosition = new Vector3(x, CarMeshes.WheelRadius, z);
-            var renderer = w.AddComponent<MeshRenderer>();
-            renderer.Mesh = wheel;
-            renderer.Material = material;
+            var wheelRenderer = w.AddComponent<MeshRenderer>();
+            wheelRenderer.Mesh = wheel;
+            wheelRenderer.FarMesh = Mesh.Empty;
+            wheelRenderer.FarDistance = CarFarDistance + CarWheelFarMargin;
+            wheelRenderer.Material = material;
         }
         return go;
     }
@@ -162,7 +190,12 @@ public static class PropModels
         go.Layer = Layers.IgnoreRaycast;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshCache.Get(key, draw);
-        renderer.FarMesh = MeshCache.GetCoarse(key, draw);
+        // Far away an icon (turned to the camera when shown) is its face: its back and thin rims go.
+        renderer.FarMesh = MeshCache.GetCoarse(key, b =>
+        {
+            draw(b);
+            b.DropFaces((_, normal) => normal.Z < 0.3f);
+        });
         renderer.FarDistance = IconFarDistance;
         renderer.Material = new Material(name, Color.White) { Unlit = true };
         return go;

@@ -291,8 +291,6 @@ internal sealed class VanFarBuilder
         var mesh = part.Mesh;
         var areas = new Dictionary<Color, float>();
         var highest = (Y: float.MinValue, Colour: Palette.White);
-        var inlayMin = new Vector2(float.MaxValue);
-        var inlayMax = new Vector2(float.MinValue);
         for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
         {
             var i = mesh.Indices[t];
@@ -309,27 +307,23 @@ internal sealed class VanFarBuilder
             }
         }
         var body = areas.Count == 0 ? highest.Colour : areas.MaxBy(kv => kv.Value).Key;
-        for (var t = 0; t < mesh.Indices.Length; t++)
-        {
-            var i = mesh.Indices[t];
-            if (mesh.Normals[i].Y > 0.9f && mesh.Colors[i] == highest.Colour)
-            {
-                inlayMin = Vector2.Min(inlayMin, new Vector2(mesh.Vertices[i].X, mesh.Vertices[i].Z));
-                inlayMax = Vector2.Max(inlayMax, new Vector2(mesh.Vertices[i].X, mesh.Vertices[i].Z));
-            }
-        }
-        var centre = part.LocalPosition + mesh.BoundsCenter;
         var faces = new MeshBuilder();
-        faces.Box(centre, mesh.BoundsSize, _paint(body, part.Kind, part.LocalPosition));
+        faces.Box(part.LocalPosition + mesh.BoundsCenter, mesh.BoundsSize, _paint(body, part.Kind, part.LocalPosition));
         faces.DropFacesTurnedTo(-Vector3.UnitY, 0.9f);
         _b.Add(faces.Build(part.Name), Matrix4x4.Identity);
-        if (highest.Colour != body)
+        if (highest.Colour == body)
         {
-            var top = part.LocalPosition.Y + mesh.BoundsMax.Y + 0.005f;
-            var min = new Vector2(part.LocalPosition.X, part.LocalPosition.Z) + inlayMin;
-            var max = new Vector2(part.LocalPosition.X, part.LocalPosition.Z) + inlayMax;
-            Span<Vector3> quad = [new(min.X, top, min.Y), new(max.X, top, min.Y), new(max.X, top, max.Y), new(min.X, top, max.Y)];
-            Face(quad, Vector3.UnitY, highest.Colour, part.Kind);
+            return;
+        }
+        // The highest tops laid on the box as they are: a solar panel's cells, a vent's glass.
+        var lift = new Vector3(0f, mesh.BoundsMax.Y - highest.Y + 0.005f, 0f) + part.LocalPosition;
+        for (var t = 0; t + 2 < mesh.Indices.Length; t += 3)
+        {
+            var i = mesh.Indices[t];
+            if (mesh.Normals[i].Y > 0.9f && mesh.Colors[i] == highest.Colour && MathF.Abs(mesh.Vertices[i].Y - highest.Y) < 1e-3f)
+            {
+                _b.Triangle(mesh.Vertices[i] + lift, mesh.Vertices[mesh.Indices[t + 1]] + lift, mesh.Vertices[mesh.Indices[t + 2]] + lift, _paint(highest.Colour, part.Kind, part.LocalPosition));
+            }
         }
     }
 

@@ -15,7 +15,7 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>Source triangles' corners one upload may hold and still fit 16-bit indices whatever is shared.</summary>
     public const int MaxIndexedCorners = ushort.MaxValue;
 
-    // Uploads run on the GL thread; the corner table keeps its size between them.
+    // One corner table a thread (staging may run on a worker); it keeps its size between uses.
     [ThreadStatic]
     private static Dictionary<Corner, int>? t_corners;
 
@@ -43,12 +43,24 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh Upload(EngineMesh mesh) => Upload([mesh], [Matrix4x4.Identity]);
 
+    /// <summary>Merges the meshes, each through its matrix, into one GPU mesh (see <see cref="Stage"/>).</summary>
+    public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices) => Upload(Stage(meshes, matrices));
+
+    /// <summary>Sends a staged mesh to the GPU (GL thread only); the staged mesh is used up.</summary>
+    public static GpuMesh Upload(StagedMesh staged)
+    {
+        var m = staged.Take();
+        Raylib.UploadMesh(ref m, false);
+        return new GpuMesh(m, staged.IndexCount, staged.BoundsMin, staged.BoundsMax);
+    }
+
     /// <summary>
-    /// Merges the meshes, each through its matrix, into one GPU mesh. Triangles go highest first: the
-    /// camera looks down on the world, so the top of a box is drawn before its hidden bottom, and the
-    /// bottom then fails the depth test instead of being shaded and overdrawn (what culling leaves of it).
+    /// Merges the meshes, each through its matrix, into one mesh ready to upload, on any thread (no GL
+    /// here). Triangles go highest first: the camera looks down on the world, so the top of a box is
+    /// drawn before its hidden bottom, and the bottom then fails the depth test instead of being shaded
+    /// and overdrawn (what culling leaves of it).
     /// </summary>
-    public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices)
+    public static StagedMesh Stage(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices)
     {
         var count = 0;
         for (var i = 0; i < meshes.Count; i++)
@@ -151,8 +163,7 @@ public sealed unsafe class GpuMesh : IDisposable
                     }
                 }
             }
-            Raylib.UploadMesh(ref m, false);
-            return new GpuMesh(m, indexCount, min, max);
+            return new StagedMesh(m, indexCount, min, max);
         }
         finally
         {

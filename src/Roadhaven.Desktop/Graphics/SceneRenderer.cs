@@ -99,6 +99,9 @@ public sealed class SceneRenderer : IDisposable
         _generation++;
     }
 
+    /// <summary>Takes the static batches a worker merged for the scene just built; only their upload is left.</summary>
+    public void AdoptStaticBatches(StaticBatcher.Staged staged) => _static.Adopt(staged);
+
     /// <summary>
     /// Before the world is drawn (outside any other target): decides whether the frame can come from the
     /// still-world layer, and draws the layer again when it is due.

@@ -103,7 +103,8 @@ public sealed class DesktopHost : IDisposable
         if (_first.Screen != _window.ViewportSize)
         {
             // The window came out another size than asked: the scene is built again for it.
-            _first = _first with { Name = null };
+            _first.Batches?.Dispose();
+            _first = _first with { Name = null, Batches = null };
             World.Screen = _window.ViewportSize;
         }
         World.Ui.ClickSound += _audio.Play;
@@ -157,7 +158,8 @@ public sealed class DesktopHost : IDisposable
     {
         var built = _first.Name == name;
         var failure = _first.Failure;
-        _first = _first with { Name = null, Failure = null };
+        var batches = _first.Batches;
+        _first = _first with { Name = null, Failure = null, Batches = null };
         if (!built)
         {
             try
@@ -178,7 +180,13 @@ public sealed class DesktopHost : IDisposable
         {
             // Built on the worker before the host listened: what a loaded scene needs is done here.
             OnSceneLoaded(name);
+            if (batches != null)
+            {
+                Scene.AdoptStaticBatches(batches);
+                batches = null;
+            }
         }
+        batches?.Dispose();
         if (!built || failure != null)
         {
             Stages.Mark("scene");
@@ -455,19 +463,22 @@ public sealed class DesktopHost : IDisposable
             Stages.Mark("world");
             if (!buildScene)
             {
-                return new FirstScene(world, viewport, null, null);
+                return new FirstScene(world, viewport, null, null, null);
             }
             var name = ResolveScene(world, content, asked);
             try
             {
                 world.LoadSceneNow(name);
-                Stages.Mark("scene");
-                return new FirstScene(world, viewport, name, null);
             }
             catch (Exception e)
             {
-                return new FirstScene(world, viewport, name, e);
+                return new FirstScene(world, viewport, name, e, null);
             }
+            Stages.Mark("scene");
+            // The first frame's biggest job, merging the static world, needs no GL either.
+            var batches = StaticBatcher.Stage(world.Render.Renderers);
+            Stages.Mark("static batches");
+            return new FirstScene(world, viewport, name, null, batches);
         });
     }
 

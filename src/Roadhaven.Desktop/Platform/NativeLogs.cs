@@ -13,6 +13,9 @@ public static unsafe class NativeLogs
 {
     private static ILog? _log;
     private static int _soundSystemLines;
+    // GLFW's codes after which no window comes: no such API or version, no pixel format, no display.
+    private static readonly int[] NoWindowErrors = [65542, 65543, 65545, 65550];
+    private static volatile bool _openingWindow;
 
     public static void Install(ILog log)
     {
@@ -30,7 +33,8 @@ public static unsafe class NativeLogs
         {
             return;
         }
-        var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+        var said = Logging.GetLogMessage((nint)text, (nint)args);
+        var message = "raylib: " + said;
         if (level >= (int)TraceLogLevel.Error)
         {
             log.Error(message);
@@ -39,6 +43,40 @@ public static unsafe class NativeLogs
         {
             log.Warn(message);
         }
+        if (_openingWindow && NoWindow(said) is { } why)
+        {
+            WindowFailed(log, why);
+        }
+    }
+
+    /// <summary>Set around raylib's InitWindow: a window system failure then ends the process (see <see cref="WindowFailed"/>).</summary>
+    public static void OpeningWindow(bool opening) => _openingWindow = opening;
+
+    // "GLFW: Error: 65550 Description: X11: Failed to open display :1" gives the description; raylib's
+    // own "GLFW: Failed to initialize ..." lines follow some of those.
+    private static string? NoWindow(string said)
+    {
+        const string error = "GLFW: Error: ";
+        if (said.StartsWith(error, StringComparison.Ordinal))
+        {
+            var rest = said[error.Length..];
+            var space = rest.IndexOf(' ');
+            var at = rest.IndexOf("Description:", StringComparison.Ordinal);
+            var known = space > 0 && int.TryParse(rest[..space], System.Globalization.CultureInfo.InvariantCulture, out var code) && Array.IndexOf(NoWindowErrors, code) >= 0;
+            return known ? (at >= 0 ? rest[(at + "Description:".Length)..].Trim() : rest) : null;
+        }
+        return said.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal) ? said["GLFW: ".Length..] : null;
+    }
+
+    // Raylib goes on after the window system failed and crashes the process (a window that is not
+    // there, GL functions that are not there): seen when the X server went away between our display
+    // check and the window, or has no GLX. The player gets the reason and exit 1 instead; nothing has
+    // been written yet that needs closing.
+    private static void WindowFailed(ILog log, string why)
+    {
+        log.Warn("The window could not be opened: " + why);
+        Console.Error.WriteLine($"roadhaven: The window could not be opened ({why}). On a machine without a display, run it under xvfb-run -a.");
+        Environment.Exit(1);
     }
 
     // ALSA prints a dozen lines to stderr when there is no sound card; its error handler takes them.

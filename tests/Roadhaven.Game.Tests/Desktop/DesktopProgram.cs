@@ -22,14 +22,23 @@ public static class DesktopProgram
         FindOnPath("xvfb-run") ?? throw new InvalidOperationException(
             "xvfb-run is not installed; the desktop smoke test needs it: apt-get install xvfb (Debian package 'xvfb').");
 
+    /// <summary>
+    /// xvfb-run's options for a server with these arguments. The free display is looked for from a random
+    /// number: every run starting at the same one made two servers race for a display on a busy
+    /// machine, and the loser took the winner's socket with it (the game then found no display).
+    /// </summary>
+    public static string[] XvfbArgs(string serverArgs) =>
+        ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs];
+
     public static Result Run(IEnumerable<string> args, TimeSpan timeout, bool window, IReadOnlyDictionary<string, string>? environment = null)
     {
         var psi = window ? new ProcessStartInfo(XvfbRun) : new ProcessStartInfo("dotnet");
         if (window)
         {
-            psi.ArgumentList.Add("-a");
-            psi.ArgumentList.Add("-s");
-            psi.ArgumentList.Add("-screen 0 1280x1024x24");
+            foreach (var a in XvfbArgs("-screen 0 1280x1024x24"))
+            {
+                psi.ArgumentList.Add(a);
+            }
             psi.ArgumentList.Add("dotnet");
         }
         psi.ArgumentList.Add(Dll.Value);

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Roadhaven.Game.Tests.Desktop;
 
-/// <summary>Without a display the program says so and exits 1; the window library alone would crash the process.</summary>
+/// <summary>Without a display, or with one that has no GL, the program says so and exits 1; the window library alone would crash the process.</summary>
 [Collection(DesktopCollection.Name)]
 public sealed class NoDisplayTests : IDisposable
 {
@@ -35,6 +35,26 @@ public sealed class NoDisplayTests : IDisposable
         Assert.Equal(1, p.ExitCode);
         var said = await stderr;
         Assert.Contains(message, said, StringComparison.Ordinal);
+        Assert.Contains("xvfb-run", said, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task A_display_without_GL_is_a_plain_message_and_exit_1()
+    {
+        var psi = new ProcessStartInfo(DesktopProgram.XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in (string[])[.. DesktopProgram.XvfbArgs("-screen 0 640x480x24 -extension GLX"), "dotnet", DesktopProgram.DllPath, "--screenshot", Path.Combine(_folder, "s.png"), "--data-dir", _folder])
+        {
+            psi.ArgumentList.Add(a);
+        }
+        using var p = Process.Start(psi)!;
+        var stderr = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(TimeSpan.FromMinutes(1)));
+
+        // Raylib alone crashed the process here (exit 139).
+        Assert.Equal(1, p.ExitCode);
+        var said = await stderr;
+        Assert.Contains("The window could not be opened (GLX: GLX extension not found)", said, StringComparison.Ordinal);
         Assert.Contains("xvfb-run", said, StringComparison.Ordinal);
     }
 

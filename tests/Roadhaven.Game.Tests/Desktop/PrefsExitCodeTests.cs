@@ -175,7 +175,7 @@ public sealed class PrefsExitCodeTests : IDisposable
     private static Process Start(string[] args)
     {
         var psi = new ProcessStartInfo(DesktopProgram.XvfbRun) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", DesktopProgram.DllPath })
+        foreach (string a in (string[])[.. DesktopProgram.XvfbArgs("-screen 0 1280x1024x24"), "dotnet", DesktopProgram.DllPath])
         {
             psi.ArgumentList.Add(a);
         }

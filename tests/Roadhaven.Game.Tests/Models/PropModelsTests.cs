@@ -69,4 +69,35 @@ public class PropModelsTests
         Assert.True(PropModels.StarMesh().TriangleCount > 0);
         Assert.True(PropModels.ConfettiMesh().TriangleCount > 0);
     }
+
+    [Fact]
+    public void Far_away_a_car_is_one_mesh_with_its_wheels_and_an_icon_is_its_face()
+    {
+        var world = new World(new WorldServices());
+        var car = PropModels.Car(world, Color.FromHex("#FF8C7A"));
+        var body = car.GetComponent<MeshRenderer>()!;
+        var far = body.FarMesh!;
+        Assert.Equal(PropModels.CarFarDistance, body.FarDistance);
+        Assert.InRange(far.Indices.Min(i => far.Vertices[i].Y), -0.01f, 0.05f);
+        Assert.True(far.TriangleCount < body.Mesh!.TriangleCount + 4 * car.Transform.Find("Wheel_FL")!.GameObject.GetComponent<MeshRenderer>()!.Mesh!.TriangleCount);
+        foreach (var wheel in car.Transform.Children)
+        {
+            var renderer = wheel.GameObject.GetComponent<MeshRenderer>()!;
+            Assert.Same(Mesh.Empty, renderer.FarMesh);
+            Assert.True(renderer.FarDistance > body.FarDistance);
+        }
+
+        foreach (var icon in (GameObject[])[PropModels.CoinIcon(world), PropModels.WashIcon(world), PropModels.RepairIcon(world)])
+        {
+            var renderer = icon.GetComponent<MeshRenderer>()!;
+            var face = renderer.FarMesh!;
+            Assert.True(face.TriangleCount * 2 < renderer.Mesh!.TriangleCount, icon.Name);
+            for (var t = 0; t < face.Indices.Length; t += 3)
+            {
+                var a = face.Vertices[face.Indices[t]];
+                var n = Vector3.Cross(face.Vertices[face.Indices[t + 1]] - a, face.Vertices[face.Indices[t + 2]] - a);
+                Assert.True(n.Z > 0f, icon.Name + " keeps only what faces the camera");
+            }
+        }
+    }
 }

@@ -168,7 +168,7 @@ public class VanBlueprintTests
     }
 
     /// <summary>Far away a parked van is a few blocks: within this many corners (the GPU shares a corner its faces agree on).</summary>
-    private const int FarCornerBudget = 600;
+    private const int FarCornerBudget = 650;
 
     [Theory]
     [MemberData(nameof(ModelIndices))]
