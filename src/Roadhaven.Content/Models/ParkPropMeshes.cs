@@ -64,7 +64,21 @@ internal static class ParkPropMeshes
             {
                 top[c] = bottom[c] + new Vector3(0f, 0.04f, 0f);
             }
-            Solids.Hexahedron(b, bottom, top, k % 2 == 0 ? colour : colour.Scaled(1.08f));
+            var shade = k % 2 == 0 ? colour : colour.Scaled(1.08f);
+            var inside = (bottom[0] + bottom[1] + bottom[2] + bottom[3]) * 0.25f + new Vector3(0f, 0.02f, 0f);
+            Solids.Polygon(b, bottom, inside, shade);
+            Solids.Polygon(b, top, inside, shade);
+            for (var c = 0; c < 4; c++)
+            {
+                // The ends where two pieces of a frond meet lie inside it.
+                if ((c == 0 && k > 1) || (c == 2 && k < segments))
+                {
+                    continue;
+                }
+                var d = (c + 1) % 4;
+                Span<Vector3> face = [bottom[c], bottom[d], top[d], top[c]];
+                Solids.Polygon(b, face, inside, shade);
+            }
             prev = point;
             prevHalf = half;
         }
