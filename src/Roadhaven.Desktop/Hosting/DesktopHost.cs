@@ -53,6 +53,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(HostOptions options, IGameContent content)
     {
         StartupProfile.Start();
+        FirstFrameJit.Start();
         _options = options;
         _content = content;
         // Before anything is read or written: a second game on this folder stops here, in one line.

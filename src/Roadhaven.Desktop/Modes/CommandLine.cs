@@ -14,7 +14,7 @@ public static class CommandLine
     public static readonly OptionSpec Fullscreen = new("--fullscreen", OptionKind.Flag, "start fullscreen");
     public static readonly OptionSpec Help = new("--help", OptionKind.Flag, "this text");
     public static readonly OptionSpec WholeFrames = new("--whole-frames", OptionKind.Flag, "draw every frame whole, without the still-world layer (for comparisons)");
-    public static readonly OptionSpec Timings = new("--timings", OptionKind.Flag, "print the start-up stages and their times at the first frame");
+    public static readonly OptionSpec Timings = new("--timings", OptionKind.Flag, "print the start-up stages at the first frame, and a bare raylib window's first frame beside ours");
 
     /// <summary>Options every mode takes.</summary>
     public static readonly OptionSpec[] Common = [DataDir, Help];

@@ -9,11 +9,17 @@ namespace Roadhaven.Desktop.Platform;
 /// </summary>
 public static partial class DisplayCheck
 {
-    /// <summary>Throws <see cref="IOException"/> with a plain message when no X display can be opened.</summary>
-    public static void EnsureDisplay()
+    /// <summary>
+    /// Throws <see cref="IOException"/> with a plain message when no X display can be opened. The
+    /// connection is held until <paramref name="openWindow"/> has run: an X server whose last client
+    /// leaves resets itself and refuses connections meanwhile, so closing it first sometimes left the
+    /// window library without a display.
+    /// </summary>
+    public static void EnsureDisplay(Action openWindow)
     {
         if (!OperatingSystem.IsLinux())
         {
+            openWindow();
             return;
         }
         var name = Environment.GetEnvironmentVariable("DISPLAY");
@@ -30,6 +36,7 @@ public static partial class DisplayCheck
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // No X library to ask: let the window library try for itself.
+            openWindow();
             return;
         }
         if (display == 0)
@@ -37,7 +44,14 @@ public static partial class DisplayCheck
             throw new IOException($"The display '{name}' cannot be opened (is the X server running?). " +
                 "On a machine without one, run it under xvfb-run -a.");
         }
-        XCloseDisplay(display);
+        try
+        {
+            openWindow();
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
     }
 
     [LibraryImport("libX11.so.6")]

@@ -31,11 +31,13 @@ public sealed class GameWindow : IDisposable
         {
             flags |= ConfigFlags.HiddenWindow;
         }
-        DisplayCheck.EnsureDisplay();
-        Raylib.SetConfigFlags(flags);
-        NativeLogs.OpeningWindow(true);
-        Raylib.InitWindow(width, height, "Roadhaven");
-        NativeLogs.OpeningWindow(false);
+        DisplayCheck.EnsureDisplay(() =>
+        {
+            Raylib.SetConfigFlags(flags);
+            NativeLogs.OpeningWindow(true);
+            Raylib.InitWindow(width, height, "Roadhaven");
+            NativeLogs.OpeningWindow(false);
+        });
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display? try xvfb-run).");

@@ -61,7 +61,7 @@ public sealed class VanPaint : Component
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.Mesh = parts[i];
             renderer.Material = new Material("Paint", shown[i]);
-            renderer.CastsBlobShadow = body.CastsBlobShadow;
+            // The body's shadow is the whole van's: a part casting its own would darken it in blotches.
             if (body.FarMesh != null)
             {
                 renderer.FarMesh = Mesh.Empty;

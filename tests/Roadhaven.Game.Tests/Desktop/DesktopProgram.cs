@@ -24,8 +24,7 @@ public static class DesktopProgram
 
     /// <summary>
     /// xvfb-run's options for a server with these arguments. The free display is looked for from a random
-    /// number: every run starting at the same one made two servers race for a display on a busy
-    /// machine, and the loser took the winner's socket with it (the game then found no display).
+    /// number: parallel runs that all probe from the same one can pick the same display at once.
     /// </summary>
     public static string[] XvfbArgs(string serverArgs) =>
         ["-a", "-n", Random.Shared.Next(1000, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", serverArgs];

@@ -224,6 +224,7 @@ public class VanBlueprintTests
             {
                 Assert.Same(Mesh.Empty, r.FarMesh);
                 Assert.True(r.FarDistance > body.FarDistance);
+                Assert.False(r.CastsBlobShadow);
             });
 
             // The same choice on another van of the model shares the far mesh.
