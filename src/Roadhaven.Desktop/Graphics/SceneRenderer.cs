@@ -170,10 +170,14 @@ public sealed class SceneRenderer : IDisposable
             Vertices = 0;
             Triangles = 0;
             LayerVertices = 0;
-            if (!SetView(world))
-            {
-                return;
-            }
+        }
+        // Again: pictures drawn in between may have used the matrices.
+        if (!SetView(world))
+        {
+            return;
+        }
+        if (!prepared)
+        {
             _static.Refresh(world.Render.Renderers);
         }
         var set = prepared && _plan != StillPlan.Whole && !DrawWhole ? DrawSet.Live : DrawSet.All;
@@ -226,6 +230,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _shader.Begin();
+        FindLight(world.Render);
         SetScene(world.Render);
         DrawRenderers(renderers, DrawSet.AllWithStatic);
         Rlgl.EnableColorBlend();
@@ -269,6 +274,13 @@ public sealed class SceneRenderer : IDisposable
         _frustum = new ViewFrustum(_viewProjection);
         _eye = cam.Transform.Position + nudge;
         _focal = world.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        FindLight(render);
+        return true;
+    }
+
+    /// <summary>The first active sun of the world, or a dark default.</summary>
+    private void FindLight(RenderRegistry render)
+    {
         var dir = new Vector3(-0.4f, -0.8f, 0.45f);
         var light = EngineColor.Black;
         foreach (var l in render.Lights)
@@ -282,7 +294,6 @@ public sealed class SceneRenderer : IDisposable
         }
         _lightDirection = Vector3.Normalize(dir);
         _light = light;
-        return true;
     }
 
     private void SetScene(RenderRegistry render) => _shader.SetScene(_lightDirection, _light, render.Ambient, _eye);
