@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Roadhaven.Desktop.Ui;
@@ -32,7 +31,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
-    private static readonly long Started = Stopwatch.GetTimestamp();
     private readonly StillLayerTracker _still = new();
     private StillLayer? _layer;
     private StillPlan _plan;
@@ -134,7 +132,7 @@ public sealed class SceneRenderer : IDisposable
         var screen = world.Screen;
         var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
         _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
-            screen.Width, screen.Height, render.ShadowPlaneY, generation), Stopwatch.GetElapsedTime(Started).TotalSeconds);
+            screen.Width, screen.Height, render.ShadowPlaneY, generation), world.Time.UnscaledTimeDouble);
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
