@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Roadhaven.Desktop.Ui;
@@ -31,6 +32,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
+    private static readonly long Started = Stopwatch.GetTimestamp();
     private readonly StillLayerTracker _still = new();
     private StillLayer? _layer;
     private StillPlan _plan;
@@ -40,6 +42,7 @@ public sealed class SceneRenderer : IDisposable
     private Matrix4x4 _viewProjection;
     private ViewFrustum _frustum;
     private Vector3 _eye;
+    private float _focal;
     private Vector3 _lightDirection;
     private EngineColor _light;
 
@@ -66,6 +69,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
     public int LayerVertices { get; private set; }
+
+    /// <summary>Vertices the last rebuild of the layer sent.</summary>
+    public int LastLayerVertices { get; private set; }
 
     /// <summary>Off: no still-world layer at all, every frame is drawn whole (multisampled windows).</summary>
     public bool StillLayerAllowed { get; set; } = true;
@@ -128,7 +134,7 @@ public sealed class SceneRenderer : IDisposable
         var screen = world.Screen;
         var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
         _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
-            screen.Width, screen.Height, render.ShadowPlaneY, generation));
+            screen.Width, screen.Height, render.ShadowPlaneY, generation), Stopwatch.GetElapsedTime(Started).TotalSeconds);
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -198,7 +204,8 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles);
+        DrawCalls += _particles.Draw(render.Particles, _eye, _focal);
+        Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
 
         _shader.End();
@@ -261,6 +268,7 @@ public sealed class SceneRenderer : IDisposable
         _viewProjection = view * cam.ProjectionMatrix;
         _frustum = new ViewFrustum(_viewProjection);
         _eye = cam.Transform.Position + nudge;
+        _focal = world.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
         var dir = new Vector3(-0.4f, -0.8f, 0.45f);
         var light = EngineColor.Black;
         foreach (var l in render.Lights)
@@ -306,6 +314,7 @@ public sealed class SceneRenderer : IDisposable
         RestoreCulling();
         _layer.End(SmoothStillLayer);
         LayerVertices = Vertices;
+        LastLayerVertices = Vertices;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;

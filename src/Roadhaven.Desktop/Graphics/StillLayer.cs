@@ -34,7 +34,9 @@ public sealed unsafe class StillLayer : IDisposable
         void main()
         {
             finalColor = texture(texture0, fragTexCoord);
-            gl_FragDepth = texture(depthTexture, fragTexCoord).r;
+            // One step of a 24-bit depth nearer: a whole frame draws the static world after the moving
+            // things, so at equal depth (a decal on a parking line) the static one wins; so it does here.
+            gl_FragDepth = max(texture(depthTexture, fragTexCoord).r - 1.0 / 16777215.0, 0.0);
         }
         """;
 
@@ -179,6 +181,7 @@ public sealed unsafe class StillLayer : IDisposable
         }
         var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         var depth = Rlgl.LoadTextureDepth(width, height, false);
+        GlDepth.MakeDepth24(depth, width, height);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);

@@ -7,28 +7,42 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// Decides what the still-world layer holds and when it must be drawn again. Each frame every drawn
-/// thing is observed with its fingerprint; a thing unchanged for <see cref="RestFrames"/> frames may
-/// join the layer. A member that changes, goes or hides, or any change of the view, makes the layer
-/// stale: the frame is then drawn whole, and the layer is rebuilt once the view has been still for
-/// <see cref="ViewRestFrames"/> frames (so a moving camera never rebuilds it every frame). Plain logic,
-/// no GL; a steady frame allocates nothing.
+/// thing is observed with its fingerprint; a thing unchanged for <see cref="RestFrames"/> frames and
+/// <see cref="RestSeconds"/> may join the layer. A member that changes, goes or hides, or any change of
+/// the view, makes the layer stale: the frame is then drawn whole, and the layer is rebuilt once the
+/// view has been still for <see cref="ViewRestFrames"/> frames and <see cref="ViewRestSeconds"/> (so a
+/// moving camera never rebuilds it every frame). Rests count in frames and in time alike, so a fast
+/// frame rate does not let a thing that pauses briefly in and out. Plain logic, no GL; a steady frame
+/// allocates nothing.
 /// </summary>
 public sealed class StillLayerTracker
 {
     /// <summary>Frames a thing must stay unchanged before it joins the layer: a van parks, an icon keeps bouncing.</summary>
     public const int RestFrames = 20;
 
+    /// <summary>Seconds a thing must stay unchanged before it joins the layer.</summary>
+    public const double RestSeconds = 0.5;
+
     /// <summary>Frames the view must stay unchanged before a stale layer is rebuilt.</summary>
     public const int ViewRestFrames = 6;
 
+    /// <summary>Seconds the view must stay unchanged before a stale layer is rebuilt.</summary>
+    public const double ViewRestSeconds = 0.1;
+
     /// <summary>Fewest frames between two rebuilds that only take newly rested things in.</summary>
     public const int JoinIntervalFrames = 45;
+
+    /// <summary>Fewest seconds between two rebuilds that only take newly rested things in.</summary>
+    public const double JoinIntervalSeconds = 1.0;
 
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private StillView _view;
     private bool _hasView;
     private bool _valid;
     private int _viewStill;
+    private double _viewSince;
+    private double _now;
+    private double _builtAt;
     private int _frame;
     private int _sinceBuild;
     private int _members;
@@ -54,9 +68,10 @@ public sealed class StillLayerTracker
         _members = 0;
     }
 
-    /// <summary>Starts a frame with the view it is drawn with; any change of it makes the layer stale.</summary>
-    public void BeginFrame(in StillView view)
+    /// <summary>Starts a frame with the view it is drawn with, at a time in seconds; any change of the view makes the layer stale.</summary>
+    public void BeginFrame(in StillView view, double seconds)
     {
+        _now = seconds;
         _frame++;
         _sinceBuild++;
         _seenMembers = 0;
@@ -70,6 +85,7 @@ public sealed class StillLayerTracker
         _view = view;
         _hasView = true;
         _viewStill = 0;
+        _viewSince = seconds;
         _valid = false;
     }
 
@@ -95,6 +111,7 @@ public sealed class StillLayerTracker
             }
             e.Print = print;
             e.Still = 0;
+            e.Since = _now;
         }
         e.LastSeen = _frame;
         e.Eligible = eligible;
@@ -102,7 +119,7 @@ public sealed class StillLayerTracker
         {
             _seenMembers++;
         }
-        else if (eligible && e.Still >= RestFrames)
+        else if (eligible && Rested(e))
         {
             _rested++;
         }
@@ -117,9 +134,9 @@ public sealed class StillLayerTracker
         }
         if (!_valid)
         {
-            return _viewStill >= ViewRestFrames ? Rebuild() : StillPlan.Whole;
+            return _viewStill >= ViewRestFrames && _now - _viewSince >= ViewRestSeconds ? Rebuild() : StillPlan.Whole;
         }
-        return _rested > 0 && _sinceBuild >= JoinIntervalFrames ? Rebuild() : StillPlan.Reuse;
+        return _rested > 0 && _sinceBuild >= JoinIntervalFrames && _now - _builtAt >= JoinIntervalSeconds ? Rebuild() : StillPlan.Reuse;
     }
 
     /// <summary>True when the thing is drawn from the layer this frame (only meaningful while the plan is not whole).</summary>
@@ -139,13 +156,14 @@ public sealed class StillLayerTracker
                 _entries.Remove(key);
                 continue;
             }
-            e.Member = e.Eligible && e.Still >= RestFrames;
+            e.Member = e.Eligible && Rested(e);
             if (e.Member)
             {
                 _members++;
             }
         }
         _sinceBuild = 0;
+        _builtAt = _now;
         if (_members == 0)
         {
             _valid = false;
@@ -156,9 +174,12 @@ public sealed class StillLayerTracker
         return StillPlan.Rebuild;
     }
 
+    private bool Rested(in Entry e) => e.Still >= RestFrames && _now - e.Since >= RestSeconds;
+
     private struct Entry
     {
         public StillFingerprint Print;
+        public double Since;
         public int Still;
         public int LastSeen;
         public bool Eligible;

@@ -8,7 +8,35 @@ namespace Roadhaven.Game.Tests.Desktop;
 
 public class StillLayerTrackerTests
 {
+    // Frames of 1/64 s: the times add up exactly. A rest takes its frames and its seconds both.
+    private const double FrameSeconds = 1.0 / 64.0;
+    private static readonly int Rest = Frames(StillLayerTracker.RestFrames, StillLayerTracker.RestSeconds);
+    private static readonly int ViewRest = Frames(StillLayerTracker.ViewRestFrames, StillLayerTracker.ViewRestSeconds);
+    private static readonly int Join = Frames(StillLayerTracker.JoinIntervalFrames, StillLayerTracker.JoinIntervalSeconds);
     private static readonly StillView Still = View(Vector3.Zero);
+
+    private static int Frames(int frames, double seconds) => Math.Max(frames, (int)Math.Ceiling(seconds / FrameSeconds));
+
+    [Fact]
+    public void At_a_fast_frame_rate_a_thing_that_pauses_briefly_stays_live_instead_of_rebuilding_the_layer_each_pause()
+    {
+        // 512 frames a second; the blinker changes every 128 frames (a quarter second), far more than the rest in frames.
+        var rig = new Rig(2, 1.0 / 512.0);
+        var blinker = rig.Renderers[0];
+
+        for (var i = 0; i < 2048; i++)
+        {
+            if (i % 128 == 0)
+            {
+                blinker.Material!.Emission = new Color(i % 256 == 0 ? 0.5f : 0f, 0f, 0f);
+            }
+            rig.Frame();
+        }
+
+        Assert.False(rig.Tracker.InLayer(blinker));
+        Assert.True(rig.Tracker.InLayer(rig.Renderers[1]));
+        Assert.Equal(1, rig.Tracker.Rebuilds);
+    }
 
     [Fact]
     public void A_still_renderer_joins_the_layer_after_it_rested_and_is_then_reused_without_rebuilds()
@@ -16,7 +44,7 @@ public class StillLayerTrackerTests
         var rig = new Rig(3);
 
         var plans = new List<StillPlan>();
-        for (var i = 0; i <= StillLayerTracker.RestFrames; i++)
+        for (var i = 0; i <= Rest; i++)
         {
             plans.Add(rig.Frame());
         }
@@ -50,7 +78,7 @@ public class StillLayerTrackerTests
         Assert.True(rig.Tracker.InLayer(rig.Renderers[2]));
         Assert.Equal(2, rig.Tracker.Members);
         var rebuilds = rig.Tracker.Rebuilds;
-        for (var i = 0; i < StillLayerTracker.JoinIntervalFrames + StillLayerTracker.RestFrames; i++)
+        for (var i = 0; i < Join + Rest; i++)
         {
             rig.Frame();
         }
@@ -95,10 +123,10 @@ public class StillLayerTrackerTests
             Assert.Equal(StillPlan.Whole, rig.Frame(View(new Vector3(i * 0.01f, 0f, 0f))));
         }
         var stopped = View(new Vector3(0.5f, 0f, 0f));
-        var plans = Enumerable.Range(0, StillLayerTracker.ViewRestFrames + 2).Select(_ => rig.Frame(stopped)).ToList();
+        var plans = Enumerable.Range(0, ViewRest + 2).Select(_ => rig.Frame(stopped)).ToList();
 
-        Assert.All(plans[..StillLayerTracker.ViewRestFrames], p => Assert.Equal(StillPlan.Whole, p));
-        Assert.Equal(StillPlan.Rebuild, plans[StillLayerTracker.ViewRestFrames]);
+        Assert.All(plans[..ViewRest], p => Assert.Equal(StillPlan.Whole, p));
+        Assert.Equal(StillPlan.Rebuild, plans[ViewRest]);
         Assert.Equal(StillPlan.Reuse, plans[^1]);
         Assert.Equal(rebuilds + 1, rig.Tracker.Rebuilds);
         // A haptic nudge, the light, the sky or the window size count as the view too.
@@ -154,8 +182,12 @@ public class StillLayerTrackerTests
     /// <summary>A world of a few boxes, each in its own material, observed frame by frame like the renderer does.</summary>
     private sealed class Rig
     {
-        public Rig(int count)
+        private readonly double _frameSeconds;
+        private double _clock;
+
+        public Rig(int count, double frameSeconds = FrameSeconds)
         {
+            _frameSeconds = frameSeconds;
             var mesh = Box();
             for (var i = 0; i < count; i++)
             {
@@ -178,7 +210,7 @@ public class StillLayerTrackerTests
         /// <summary>Frames until everything rested and the layer holds it.</summary>
         public void Settle()
         {
-            for (var i = 0; i <= StillLayerTracker.RestFrames + 1; i++)
+            for (var i = 0; i <= Rest + 1; i++)
             {
                 Frame();
             }
@@ -190,7 +222,8 @@ public class StillLayerTrackerTests
 
         public StillPlan Frame(in StillView view)
         {
-            Tracker.BeginFrame(view);
+            Tracker.BeginFrame(view, _clock);
+            _clock += _frameSeconds;
             var all = World.Render.Renderers;
             for (var i = 0; i < all.Count; i++)
             {
