@@ -54,25 +54,33 @@ public sealed class BenchMode : IProgramMode
             var draw0 = host.DrawAllocatedBytes;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
             var rebuilds = 0;
+            var reopened = 0;
             for (var i = 0; i < slices; i++)
             {
+                reopened += StayIn(host, plain, name);
                 var rebuilds0 = host.Scene.StillLayerRebuilds;
-                var m = Measure(host, plain, Loop.Ours, Slice);
+                var m = Measure(host, plain, Loop.Ours, Slice, name);
                 rebuilds += host.Scene.StillLayerRebuilds - rebuilds0;
                 ours.Add(m);
                 allocated += m.Allocated;
                 var peak = Peak;
-                whole.Add(Measure(host, plain, Loop.Whole, Slice));
+                whole.Add(Measure(host, plain, Loop.Whole, Slice, name));
                 WholePeak = (Math.Max(WholePeak.Vertices, Peak.Vertices), Math.Max(WholePeak.Triangles, Peak.Triangles), Math.Max(WholePeak.DrawCalls, Peak.DrawCalls));
                 Peak = peak;
-                theirs.Add(Measure(host, plain, Loop.Plain, Slice));
-                empty.Add(Measure(host, plain, Loop.Empty, Slice));
+                theirs.Add(Measure(host, plain, Loop.Plain, Slice, name));
+                empty.Add(Measure(host, plain, Loop.Empty, Slice, name));
             }
             var v = host.Window.ViewportSize;
             var inv = CultureInfo.InvariantCulture;
             var ended = host.World.ActiveSceneName;
-            Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped; scene at the end: {4}{5}",
-                name, v.Width, v.Height, seconds, ended, ended == name ? "" : " (it left the scene asked for)"));
+            Console.WriteLine(string.Format(inv, "{0} at {1}x{2}, {3:0.#} s each, uncapped; scene at the end: {4}{5}{6}",
+                name, v.Width, v.Height, seconds, ended, ended == name ? "" : " (it left the scene asked for)",
+                reopened switch
+                {
+                    0 => "",
+                    1 => " (it ended by itself and was opened again once between measured frames)",
+                    _ => string.Format(inv, " (it ended by itself and was opened again {0} times between measured frames)", reopened),
+                }));
             Console.WriteLine(string.Format(inv, "  smooth edges: {0} on '{1}'", host.Edges, host.Renderer));
             Console.WriteLine(string.Format(inv, "  our renderer:      {0,7:0.0} fps  {1,6:0.00} ms/frame  {2,6:0.00} cpu-ms/frame", ours.Fps, ours.Ms, ours.CpuMs));
             Console.WriteLine(string.Format(inv, "    most in a frame: {0} vertices, {1} triangles, {2} draw calls ({3} static batches)", Peak.Vertices, Peak.Triangles, Peak.DrawCalls, host.Scene.StaticBatchCount));
@@ -137,17 +145,33 @@ public sealed class BenchMode : IProgramMode
         }
     }
 
+    /// <summary>
+    /// A scene that ends by itself (the road's drive goes back to the park) is opened again between
+    /// measured slices and warmed briefly, so every figure is of the scene asked for. Returns 1 if it was.
+    /// </summary>
+    private static int StayIn(DesktopHost host, PlainRaylibLoop plain, string name)
+    {
+        if (host.World.ActiveSceneName == name)
+        {
+            return 0;
+        }
+        host.World.LoadSceneNow(name);
+        Measure(host, plain, Loop.Ours, 0.1, name);
+        return 1;
+    }
+
     private const int WarmUpFrames = 120;
     private const double WarmUpLimit = 20.0;
 
-    private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop plain, Loop loop, double seconds)
+    /// <summary>Frames of one kind for the given time; stops early once the world leaves the scene <paramref name="stay"/> names.</summary>
+    private static (int Frames, double Seconds, double CpuSeconds, long Allocated) Measure(DesktopHost host, PlainRaylibLoop plain, Loop loop, double seconds, string? stay = null)
     {
         var process = Process.GetCurrentProcess();
         var cpu0 = process.TotalProcessorTime;
         var sw = Stopwatch.StartNew();
         var bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var frames = 0;
-        while (sw.Elapsed.TotalSeconds < seconds)
+        while (sw.Elapsed.TotalSeconds < seconds && (stay == null || host.World.ActiveSceneName == stay))
         {
             var dt = host.NextDelta();
             switch (loop)
