@@ -32,6 +32,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
     private readonly StillLayerTracker _still = new();
+    private readonly Action<string> _warn;
+    private bool _layerFailed;
     private StillLayer? _layer;
     private StillPlan _plan;
     private bool _prepared;
@@ -46,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Action<string> warn)
     {
+        _warn = warn;
         _textures = new TextureLibrary(warn);
     }
 
@@ -119,7 +122,7 @@ public sealed class SceneRenderer : IDisposable
         var render = world.Render;
         _static.Refresh(render.Renderers);
         _prepared = true;
-        if (!StillLayerAllowed)
+        if (!StillLayerAllowed || _layerFailed)
         {
             if (_stillWasAllowed)
             {
@@ -152,8 +155,11 @@ public sealed class SceneRenderer : IDisposable
         _plan = _still.Decide();
         if (_plan == StillPlan.Rebuild && !BuildLayer(world))
         {
-            _still.Invalidate();
+            // Not tried again every frame: this run draws whole frames, as without the layer.
+            _layerFailed = true;
+            _still.Reset();
             _plan = StillPlan.Whole;
+            _warn("The still-world layer could not be made (no offscreen colour and depth target); every frame is drawn whole.");
         }
     }
 

@@ -142,9 +142,6 @@ public sealed class StillLayerTracker
     /// <summary>True when the thing is drawn from the layer this frame (only meaningful while the plan is not whole).</summary>
     public bool InLayer(object key) => _valid && _entries.TryGetValue(key, out var e) && e.Member;
 
-    /// <summary>The layer could not be drawn (no target): draw whole until the next rebuild.</summary>
-    public void Invalidate() => _valid = false;
-
     private StillPlan Rebuild()
     {
         _members = 0;
