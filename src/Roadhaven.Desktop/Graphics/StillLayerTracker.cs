@@ -35,6 +35,9 @@ public sealed class StillLayerTracker
     /// <summary>Fewest seconds between two rebuilds that only take newly rested things in.</summary>
     public const double JoinIntervalSeconds = 1.0;
 
+    /// <summary>Doublings of the rest a thing needs after leaving the layer again and again (at most 16 × <see cref="RestSeconds"/>).</summary>
+    public const int MaxBackoffSteps = 4;
+
     private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private StillView _view;
     private bool _hasView;
@@ -108,6 +111,7 @@ public sealed class StillLayerTracker
             if (e.Member)
             {
                 _memberChanged = true;
+                e.Leaves = Math.Min(e.Leaves + 1, MaxBackoffSteps);
             }
             e.Print = print;
             e.Still = 0;
@@ -171,13 +175,16 @@ public sealed class StillLayerTracker
         return StillPlan.Rebuild;
     }
 
-    private bool Rested(in Entry e) => e.Still >= RestFrames && _now - e.Since >= RestSeconds;
+    // Each time a thing left the layer it must rest twice as long to join again: one that stops and
+    // goes (a customer waiting in line) soon stays live instead of costing two rebuilds a stop.
+    private bool Rested(in Entry e) => e.Still >= RestFrames && _now - e.Since >= RestSeconds * (1 << e.Leaves);
 
     private struct Entry
     {
         public StillFingerprint Print;
         public double Since;
         public int Still;
+        public int Leaves;
         public int LastSeen;
         public bool Eligible;
         public bool Member;

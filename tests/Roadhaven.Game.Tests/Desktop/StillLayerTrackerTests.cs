@@ -112,6 +112,29 @@ public class StillLayerTrackerTests
     }
 
     [Fact]
+    public void A_thing_that_stops_and_goes_needs_longer_rests_each_time_it_left_and_soon_stays_live()
+    {
+        var rig = new Rig(2);
+        rig.Settle();
+        var walker = rig.Renderers[0];
+        var rebuilds = rig.Tracker.Rebuilds;
+
+        // A step every 1.5 s: it left once (rest 1 s: joins again), twice (rest 2 s: never again).
+        for (var i = 0; i < 96 * 10; i++)
+        {
+            if (i % 96 == 0)
+            {
+                walker.Transform.LocalPosition += new Vector3(0.5f, 0f, 0f);
+            }
+            rig.Frame();
+        }
+
+        Assert.Equal(rebuilds + 3, rig.Tracker.Rebuilds);
+        Assert.False(rig.Tracker.InLayer(walker));
+        Assert.True(rig.Tracker.InLayer(rig.Renderers[1]));
+    }
+
+    [Fact]
     public void A_moving_camera_draws_whole_frames_and_the_layer_is_rebuilt_once_it_has_stopped()
     {
         var rig = new Rig(3);
