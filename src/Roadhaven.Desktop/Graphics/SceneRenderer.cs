@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Roadhaven.Desktop.Ui;
@@ -32,7 +31,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
-    private static readonly long Started = Stopwatch.GetTimestamp();
     private readonly StillLayerTracker _still = new();
     private StillLayer? _layer;
     private StillPlan _plan;
@@ -134,7 +132,7 @@ public sealed class SceneRenderer : IDisposable
         var screen = world.Screen;
         var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
         _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
-            screen.Width, screen.Height, render.ShadowPlaneY, generation), Stopwatch.GetElapsedTime(Started).TotalSeconds);
+            screen.Width, screen.Height, render.ShadowPlaneY, generation), world.Time.UnscaledTimeDouble);
         var renderers = render.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -170,10 +168,14 @@ public sealed class SceneRenderer : IDisposable
             Vertices = 0;
             Triangles = 0;
             LayerVertices = 0;
-            if (!SetView(world))
-            {
-                return;
-            }
+        }
+        // Again: pictures drawn in between may have used the matrices.
+        if (!SetView(world))
+        {
+            return;
+        }
+        if (!prepared)
+        {
             _static.Refresh(world.Render.Renderers);
         }
         var set = prepared && _plan != StillPlan.Whole && !DrawWhole ? DrawSet.Live : DrawSet.All;
@@ -226,6 +228,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         _shader.Begin();
+        FindLight(world.Render);
         SetScene(world.Render);
         DrawRenderers(renderers, DrawSet.AllWithStatic);
         Rlgl.EnableColorBlend();
@@ -269,6 +272,13 @@ public sealed class SceneRenderer : IDisposable
         _frustum = new ViewFrustum(_viewProjection);
         _eye = cam.Transform.Position + nudge;
         _focal = world.Screen.Height / (2f * MathF.Tan(cam.FieldOfView * MathF.PI / 360f));
+        FindLight(render);
+        return true;
+    }
+
+    /// <summary>The first active sun of the world, or a dark default.</summary>
+    private void FindLight(RenderRegistry render)
+    {
         var dir = new Vector3(-0.4f, -0.8f, 0.45f);
         var light = EngineColor.Black;
         foreach (var l in render.Lights)
@@ -282,7 +292,6 @@ public sealed class SceneRenderer : IDisposable
         }
         _lightDirection = Vector3.Normalize(dir);
         _light = light;
-        return true;
     }
 
     private void SetScene(RenderRegistry render) => _shader.SetScene(_lightDirection, _light, render.Ambient, _eye);

@@ -34,9 +34,7 @@ public sealed unsafe class StillLayer : IDisposable
         void main()
         {
             finalColor = texture(texture0, fragTexCoord);
-            // One step of a 24-bit depth nearer: a whole frame draws the static world after the moving
-            // things, so at equal depth (a decal on a parking line) the static one wins; so it does here.
-            gl_FragDepth = max(texture(depthTexture, fragTexCoord).r - 1.0 / 16777215.0, 0.0);
+            gl_FragDepth = texture(depthTexture, fragTexCoord).r;
         }
         """;
 

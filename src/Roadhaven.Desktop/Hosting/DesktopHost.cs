@@ -313,6 +313,7 @@ public sealed class DesktopHost : IDisposable
         {
             _log.Error("Closing the store failed: " + e.Message);
         }
+        _log.Info($"Still-world layer: {Scene.StillLayerRebuilds} rebuilds; the last frame was drawn {(Scene.DrawWhole ? StillPlan.Whole : Scene.LastPlan) switch { StillPlan.Reuse => "from the layer", StillPlan.Rebuild => "from a rebuilt layer", _ => "whole" }}.");
         _pictures.Dispose();
         _edgeBlend?.Dispose();
         Scene.Dispose();
