@@ -43,6 +43,9 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public static GpuMesh Upload(EngineMesh mesh) => Upload([mesh], [Matrix4x4.Identity]);
 
+    /// <summary>Lets this thread's corner table go (a worker that staged meshes once keeps megabytes otherwise).</summary>
+    public static void ReleaseScratch() => t_corners = null;
+
     /// <summary>Merges the meshes, each through its matrix, into one GPU mesh (see <see cref="Stage"/>).</summary>
     public static GpuMesh Upload(IReadOnlyList<EngineMesh> meshes, IReadOnlyList<Matrix4x4> matrices) => Upload(Stage(meshes, matrices));
 

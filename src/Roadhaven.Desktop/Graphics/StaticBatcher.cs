@@ -157,7 +157,7 @@ public sealed class StaticBatcher : IDisposable
         }
         // The groups are merged side by side: a whole park is most of a first frame's work.
         var merged = new List<StagedMesh>[changed.Count];
-        Parallel.For(0, changed.Count, i =>
+        Parallel.For(0, changed.Count, static () => 0, (i, _, none) =>
         {
             var g = groups[changed[i]];
             var meshes = new List<EngineMesh>(g.Members.Count);
@@ -166,7 +166,8 @@ public sealed class StaticBatcher : IDisposable
                 meshes.Add(r.Mesh!);
             }
             merged[i] = Merge(meshes, matrices[changed[i]]);
-        });
+            return none;
+        }, static _ => GpuMesh.ReleaseScratch());
         for (var i = 0; i < changed.Count; i++)
         {
             groups[changed[i]] = groups[changed[i]] with { Pieces = merged[i] };
