@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
 using EngineColor = Roadhaven.Engine.Rendering.Color;
@@ -16,7 +15,7 @@ namespace Roadhaven.Desktop.Graphics;
 /// While the camera is still, what has not changed for a while (static batches, resting renderers and
 /// their shadows) comes from the still-world layer drawn once, and only the rest is drawn each frame.
 /// </summary>
-public sealed class SceneRenderer : IDisposable
+public sealed partial class SceneRenderer : IDisposable
 {
     private const float OutlineWidth = 0.05f;
     private const int CullFront = 0;
@@ -31,14 +30,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly ParticleBatcher _particles = new();
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
-    private readonly StillLayerTracker _still = new();
     private readonly Action<string> _warn;
-    private bool _layerFailed;
-    private StillLayer? _layer;
-    private StillPlan _plan;
-    private bool _prepared;
-    private bool _stillWasAllowed;
-    private int _generation;
     private Matrix4x4 _viewProjection;
     private ViewFrustum _frustum;
     private Vector3 _eye;
@@ -68,30 +60,6 @@ public sealed class SceneRenderer : IDisposable
 
     public int StaticBatchCount => _static.Batches.Count;
 
-    /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
-    public int LayerVertices { get; private set; }
-
-    /// <summary>Vertices the last rebuild of the layer sent.</summary>
-    public int LastLayerVertices { get; private set; }
-
-    /// <summary>Off: no still-world layer at all, every frame is drawn whole (multisampled windows).</summary>
-    public bool StillLayerAllowed { get; set; } = true;
-
-    /// <summary>The layer is kept up to date but every frame is drawn whole: comparisons, the benchmark's worst case.</summary>
-    public bool DrawWhole { get; set; }
-
-    /// <summary>The layer's colour is smoothed by the edge-blend pass each time it is drawn again.</summary>
-    public bool SmoothStillLayer { get; set; }
-
-    /// <summary>Times the still-world layer was drawn again.</summary>
-    public int StillLayerRebuilds => _still.Rebuilds;
-
-    /// <summary>Renderers and static batches drawn from the layer since its last rebuild.</summary>
-    public int StillLayerMembers => _still.Members;
-
-    /// <summary>How the last prepared frame was drawn.</summary>
-    public StillPlan LastPlan => _plan;
-
     /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
     public void OnSceneLoaded()
     {
@@ -102,66 +70,6 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Takes the static batches a worker merged for the scene just built; only their upload is left.</summary>
     public void AdoptStaticBatches(StaticBatcher.Staged staged) => _static.Adopt(staged);
-
-    /// <summary>
-    /// Before the world is drawn (outside any other target): decides whether the frame can come from the
-    /// still-world layer, and draws the layer again when it is due.
-    /// </summary>
-    public void Prepare(World world)
-    {
-        _plan = StillPlan.Whole;
-        _prepared = false;
-        LayerVertices = 0;
-        DrawCalls = 0;
-        Vertices = 0;
-        Triangles = 0;
-        if (!SetView(world))
-        {
-            return;
-        }
-        var render = world.Render;
-        _static.Refresh(render.Renderers);
-        _prepared = true;
-        if (!StillLayerAllowed || _layerFailed)
-        {
-            if (_stillWasAllowed)
-            {
-                _still.Reset();
-            }
-            _stillWasAllowed = false;
-            return;
-        }
-        _stillWasAllowed = true;
-        var screen = world.Screen;
-        var generation = unchecked((_generation * 65599) + (_static.RebuildCount * 2) + (SmoothStillLayer ? 1 : 0));
-        _still.BeginFrame(new StillView(_viewProjection, _eye, _lightDirection, _light, render.Ambient, render.ClearColor,
-            screen.Width, screen.Height, render.ShadowPlaneY, generation), world.Time.UnscaledTimeDouble);
-        var renderers = render.Renderers;
-        for (var i = 0; i < renderers.Count; i++)
-        {
-            var r = renderers[i];
-            if (!StaticBatcher.IsBatched(r))
-            {
-                _still.Observe(r);
-            }
-        }
-        var batches = _static.Batches;
-        for (var i = 0; i < batches.Count; i++)
-        {
-            var b = batches[i];
-            var opaque = !b.Material.IsTranslucent;
-            _still.Observe(b.Mesh, new StillFingerprint(Matrix4x4.Identity, b.Mesh, null, StillFingerprint.Mix(0, b.Material)), opaque);
-        }
-        _plan = _still.Decide();
-        if (_plan == StillPlan.Rebuild && !BuildLayer(world))
-        {
-            // Not tried again every frame: this run draws whole frames, as without the layer.
-            _layerFailed = true;
-            _still.Reset();
-            _plan = StillPlan.Whole;
-            _warn("The still-world layer could not be made (no offscreen colour and depth target); every frame is drawn whole.");
-        }
-    }
 
     /// <summary>Draws the world into the current viewport (the caller clears it); after <see cref="Prepare"/> from the still layer when it can.</summary>
     public void Draw(World world)
@@ -301,40 +209,6 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private void SetScene(RenderRegistry render) => _shader.SetScene(_lightDirection, _light, render.Ambient, _eye);
-
-    /// <summary>Draws what rests into the layer: its opaque parts and its shadows. False when no target could be made.</summary>
-    private bool BuildLayer(World world)
-    {
-        _layer ??= new StillLayer();
-        var render = world.Render;
-        if (!_layer.Begin(world.Screen.Width, world.Screen.Height, TextPainter.ToRaylib(render.ClearColor)))
-        {
-            return false;
-        }
-        Rlgl.DrawRenderBatchActive();
-        CullHiddenFaces();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        _shader.Begin();
-        SetScene(render);
-        DrawRenderers(render.Renderers, DrawSet.Layer);
-        DrawStaticBatches(translucent: false, DrawSet.Layer);
-        Rlgl.EnableColorBlend();
-        Rlgl.DisableDepthMask();
-        DrawShadows(render, DrawSet.Layer);
-        Rlgl.EnableDepthMask();
-        _shader.End();
-        Rlgl.DisableDepthTest();
-        RestoreCulling();
-        _layer.End(SmoothStillLayer);
-        LayerVertices = Vertices;
-        LastLayerVertices = Vertices;
-        DrawCalls = 0;
-        Vertices = 0;
-        Triangles = 0;
-        return true;
-    }
 
     private void DrawShadows(RenderRegistry render, DrawSet set)
     {
