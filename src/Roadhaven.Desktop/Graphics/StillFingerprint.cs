@@ -9,6 +9,11 @@ public readonly record struct StillFingerprint(Matrix4x4 World, object? Mesh, ob
 {
     public static StillFingerprint Of(MeshRenderer r)
     {
+        // Nothing of a hidden renderer shows, so nothing else of it need be read: showing is the change.
+        if (!r.IsVisible)
+        {
+            return default;
+        }
         var mesh = r.Mesh;
         var far = r.FarMesh;
         var h = Mix(0, mesh?.Version ?? -1);
