@@ -50,8 +50,8 @@ public sealed class BenchMode : IProgramMode
             var theirs = new Tally();
             var empty = new Tally();
             long allocated = 0;
-            var tick0 = host.TickAllocatedBytes;
-            var draw0 = host.DrawAllocatedBytes;
+            long tickAllocated = 0;
+            long drawAllocated = 0;
             var slices = Math.Max(1, (int)Math.Round(seconds / Slice));
             var rebuilds = 0;
             var reopened = 0;
@@ -59,7 +59,12 @@ public sealed class BenchMode : IProgramMode
             {
                 reopened += StayIn(host, plain, name);
                 var rebuilds0 = host.Scene.StillLayerRebuilds;
+                // The host's counters also run in the whole frames: only our slices' share is ours.
+                var tick0 = host.TickAllocatedBytes;
+                var draw0 = host.DrawAllocatedBytes;
                 var m = Measure(host, plain, Loop.Ours, Slice, name);
+                tickAllocated += host.TickAllocatedBytes - tick0;
+                drawAllocated += host.DrawAllocatedBytes - draw0;
                 rebuilds += host.Scene.StillLayerRebuilds - rebuilds0;
                 ours.Add(m);
                 allocated += m.Allocated;
@@ -94,7 +99,7 @@ public sealed class BenchMode : IProgramMode
             Console.WriteLine(string.Format(inv, "  ratio ours / empty: {0:0.00} by fps ({1:0.00} drawn whole)", ours.Fps / Math.Max(1e-9, empty.Fps), whole.Fps / Math.Max(1e-9, empty.Fps)));
             var frames = Math.Max(1.0, ours.Frames);
             Console.WriteLine(string.Format(inv, "  managed allocation in our frames: {0:0} bytes/frame ({1:0} in the world's tick, {2:0} in input, audio and drawing)",
-                allocated / frames, (host.TickAllocatedBytes - tick0) / frames, (host.DrawAllocatedBytes - draw0) / frames));
+                allocated / frames, tickAllocated / frames, drawAllocated / frames));
             Console.WriteLine(string.Format(inv, "  start to first frame: {0} ms", host.FirstFrameMilliseconds));
             return 0;
         }

@@ -10,7 +10,8 @@ namespace Roadhaven.Engine.Navigation;
 /// </summary>
 public sealed class NavAgent : Component
 {
-    private readonly List<Vector3> _path = [];
+    // Room for a long path from the start, so a new leg never grows the list mid-game.
+    private readonly List<Vector3> _path = new(32);
     private int _next;
     private bool _hasDestination;
     private float _speed = 3.5f;

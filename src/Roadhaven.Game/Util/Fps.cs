@@ -29,6 +29,9 @@ public sealed class Fps : Component
 
     private int _shownFps = int.MinValue;
 
+    // Each rate's text is made once, so a steady game rebuilds no string per sample.
+    private static readonly string?[] Labels = new string?[1024];
+
     protected override void Start()
     {
         style.TextColor = textColor;
@@ -87,9 +90,13 @@ public sealed class Fps : Component
         if (fps != _shownFps)
         {
             _shownFps = fps;
-            label = "FPS :" + fps.ToString(CultureInfo.InvariantCulture);
+            label = fps >= 0 && fps < Labels.Length
+                ? Labels[fps] ??= Text(fps)
+                : Text(fps);
         }
     }
+
+    private static string Text(int fps) => "FPS :" + fps.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>How the counter is drawn: its colour and its text height as a share of its box.</summary>
     public sealed class TextStyle
