@@ -68,15 +68,7 @@ public sealed unsafe class EdgeBlendPass : IDisposable
     {
         var w = Math.Max(1, (int)viewport.Width);
         var h = Math.Max(1, (int)viewport.Height);
-        if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
-        {
-            if (_target.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(_target);
-            }
-            _target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        }
+        RenderTargets.Fit(ref _target, w, h, TextureFilter.Bilinear);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(sky);
     }

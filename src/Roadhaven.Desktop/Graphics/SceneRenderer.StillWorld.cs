@@ -49,9 +49,7 @@ public sealed partial class SceneRenderer
         _plan = StillPlan.Whole;
         _prepared = false;
         LayerVertices = 0;
-        DrawCalls = 0;
-        Vertices = 0;
-        Triangles = 0;
+        ResetCounts();
         if (!SetView(world))
         {
             return;
@@ -110,27 +108,18 @@ public sealed partial class SceneRenderer
             return false;
         }
         Rlgl.DrawRenderBatchActive();
-        CullHiddenFaces();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        _shader.Begin();
-        SetScene(render);
+        BeginOpaque(render);
         DrawRenderers(render.Renderers, DrawSet.Layer);
         DrawStaticBatches(translucent: false, DrawSet.Layer);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawShadows(render, DrawSet.Layer);
         Rlgl.EnableDepthMask();
-        _shader.End();
-        Rlgl.DisableDepthTest();
-        RestoreCulling();
+        EndWorldPass();
         _layer.End(SmoothStillLayer);
         LayerVertices = Vertices;
         LastLayerVertices = Vertices;
-        DrawCalls = 0;
-        Vertices = 0;
-        Triangles = 0;
+        ResetCounts();
         return true;
     }
 }

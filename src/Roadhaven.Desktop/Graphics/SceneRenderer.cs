@@ -78,9 +78,7 @@ public sealed partial class SceneRenderer : IDisposable
         _prepared = false;
         if (!prepared)
         {
-            DrawCalls = 0;
-            Vertices = 0;
-            Triangles = 0;
+            ResetCounts();
             LayerVertices = 0;
         }
         // Again: pictures drawn in between may have used the matrices.
@@ -100,12 +98,7 @@ public sealed partial class SceneRenderer : IDisposable
         {
             _layer!.Restore();
         }
-        CullHiddenFaces();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        _shader.Begin();
-        SetScene(render);
+        BeginOpaque(render);
 
         // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
         DrawRenderers(render.Renderers, set);
@@ -123,10 +116,7 @@ public sealed partial class SceneRenderer : IDisposable
         DrawCalls += _particles.Draw(render.Particles, _eye, _focal);
         Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
-
-        _shader.End();
-        Rlgl.DisableDepthTest();
-        RestoreCulling();
+        EndWorldPass();
         _meshes.EndFrame();
     }
 
@@ -137,21 +127,39 @@ public sealed partial class SceneRenderer : IDisposable
         _frustum = new ViewFrustum(_viewProjection);
         _eye = eye;
         Rlgl.DrawRenderBatchActive();
-        CullHiddenFaces();
-        Rlgl.EnableDepthTest();
-        Rlgl.EnableDepthMask();
-        Rlgl.DisableColorBlend();
-        _shader.Begin();
         FindLight(world.Render);
-        SetScene(world.Render);
+        BeginOpaque(world.Render);
         DrawRenderers(renderers, DrawSet.AllWithStatic);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         DrawTranslucent();
         Rlgl.EnableDepthMask();
+        EndWorldPass();
+    }
+
+    /// <summary>Depth on, blending off, the world shader with the scene's light: how every world pass starts.</summary>
+    private void BeginOpaque(RenderRegistry render)
+    {
+        CullHiddenFaces();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableColorBlend();
+        _shader.Begin();
+        SetScene(render);
+    }
+
+    private void EndWorldPass()
+    {
         _shader.End();
         Rlgl.DisableDepthTest();
         RestoreCulling();
+    }
+
+    private void ResetCounts()
+    {
+        DrawCalls = 0;
+        Vertices = 0;
+        Triangles = 0;
     }
 
     /// <summary>

@@ -19,7 +19,7 @@ public readonly record struct StillFingerprint(Matrix4x4 World, object? Mesh, ob
         var h = Mix(0, mesh?.Version ?? -1);
         h = Mix(h, far?.Version ?? -1);
         h = Mix(h, BitConverter.SingleToInt32Bits(r.FarDistance));
-        h = Mix(h, (r.IsVisible ? 1 : 0) | (r.OutlineOn ? 2 : 0) | (r.CastsBlobShadow ? 4 : 0));
+        h = Mix(h, (r.OutlineOn ? 2 : 0) | (r.CastsBlobShadow ? 4 : 0));
         h = Mix(h, BitConverter.SingleToInt32Bits(r.ShadowRadius));
         h = Mix(h, r.OutlineColor);
         var materials = r.Materials;

@@ -78,15 +78,7 @@ public sealed unsafe class StillLayer : IDisposable
         }
         var w = _layer.Texture.Width;
         var h = _layer.Texture.Height;
-        if (_smoothed.Id == 0 || _smoothed.Texture.Width != w || _smoothed.Texture.Height != h)
-        {
-            if (_smoothed.Id != 0)
-            {
-                Raylib.UnloadRenderTexture(_smoothed);
-            }
-            _smoothed = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(_smoothed.Texture, TextureFilter.Point);
-        }
+        RenderTargets.Fit(ref _smoothed, w, h, TextureFilter.Point);
         Raylib.BeginTextureMode(_smoothed);
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
