@@ -168,10 +168,11 @@ public sealed partial class SceneRenderer : IDisposable
     /// The meshes are closed solids wound counter-clockwise seen from outside; the engine's view
     /// mirrors that to clockwise on screen, so GL's "front" (counter-clockwise) faces are our backs.
     /// </summary>
-    private static void CullHiddenFaces()
+    private void CullHiddenFaces()
     {
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        // Drawn upside down (the still layer), the winding on screen turns round too.
+        Rlgl.SetCullFace(_upsideDown ? CullBack : CullFront);
     }
 
     // The 2D overlay drawn after us expects raylib's own setting back.
