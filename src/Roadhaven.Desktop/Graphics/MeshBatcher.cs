@@ -36,6 +36,7 @@ public sealed unsafe class MeshBatcher : IDisposable
     private readonly int[] _slot = new int[MaxMeshVertices];
     private readonly int[] _order = new int[MaxMeshVertices];
     private Matrix4x4 _viewProjection;
+    private float _culledWinding;
 
     public MeshBatcher(WorldShader shader, TextureLibrary textures)
     {
@@ -52,10 +53,14 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Triangles sent since <see cref="Begin"/>.</summary>
     public int Triangles { get; private set; }
 
-    /// <summary>Starts a pass seen through <paramref name="viewProjection"/>; nothing may be queued.</summary>
-    public void Begin(in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Starts a pass seen through <paramref name="viewProjection"/>, where GL culls the faces wound
+    /// clockwise on screen if <paramref name="cullsClockwise"/>, else the counter-clockwise ones.
+    /// </summary>
+    public void Begin(in Matrix4x4 viewProjection, bool cullsClockwise)
     {
         _viewProjection = viewProjection;
+        _culledWinding = cullsClockwise ? -1f : 1f;
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
@@ -151,7 +156,7 @@ public sealed unsafe class MeshBatcher : IDisposable
             for (var t = 0; t < indexCount; t += 3)
             {
                 int i0 = indices[t], i1 = indices[t + 1], i2 = indices[t + 2];
-                if (Culled(clip[i0], clip[i1], clip[i2]))
+                if (Culled(clip[i0], clip[i1], clip[i2], _culledWinding))
                 {
                     continue;
                 }
@@ -196,19 +201,19 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>
-    /// GL culls the faces wound counter-clockwise on screen (see <c>SceneRenderer.CullHiddenFaces</c>).
     /// In clip space the determinant of the corners' (x, y, w) is twice the face's signed area on screen
-    /// times the three w; a face wholly in front of the eye and clearly counter-clockwise is one GL drops.
+    /// (counter-clockwise positive) times the three w. A face wholly in front of the eye and clearly wound
+    /// the way GL culls (<paramref name="winding"/> +1 counter-clockwise, -1 clockwise) is one GL drops.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Culled(in Vector4 a, in Vector4 b, in Vector4 c)
+    private static bool Culled(in Vector4 a, in Vector4 b, in Vector4 c, float winding)
     {
         if (a.W <= 0f || b.W <= 0f || c.W <= 0f)
         {
             return false;
         }
         var det = (a.X * ((b.Y * c.W) - (c.Y * b.W))) - (b.X * ((a.Y * c.W) - (c.Y * a.W))) + (c.X * ((a.Y * b.W) - (b.Y * a.W)));
-        return det > EdgeOnArea * a.W * b.W * c.W;
+        return det * winding > EdgeOnArea * a.W * b.W * c.W;
     }
 
     private void Draw(Look look)

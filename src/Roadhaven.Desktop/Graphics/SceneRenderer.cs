@@ -262,7 +262,7 @@ public sealed partial class SceneRenderer : IDisposable
             _translucent.Clear();
             _outlined.Clear();
         }
-        _batch.Begin(_viewProjection);
+        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
