@@ -79,6 +79,7 @@ public sealed unsafe class FontCache : IDisposable
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        CropToGlyphs(&image, recs, codepoints.Length);
         Raylib.ImageMipmaps(&image);
         return new FontAtlas(path, image, glyphs, recs, codepoints.Length);
     }
@@ -146,6 +147,22 @@ public sealed unsafe class FontCache : IDisposable
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             return null;
+        }
+    }
+
+    // The atlas comes square, with the glyphs packed from the top: the empty rows below them would
+    // only cost upload time before the first frame (about half the texture).
+    private static void CropToGlyphs(Image* image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        }
+        var height = Math.Min(image->Height, (int)MathF.Ceiling(bottom) + Padding);
+        if (height < image->Height)
+        {
+            Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, height));
         }
     }
 
