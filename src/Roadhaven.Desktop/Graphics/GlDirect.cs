@@ -17,9 +17,6 @@ public static unsafe class GlDirect
     public const uint StencilBufferBit = 0x0400;
 
     private const uint Texture2D = 0x0DE1;
-    private const int Rgba8 = 0x8058;
-    private const uint Bgra = 0x80E1;
-    private const uint UnsignedByte = 0x1401;
     private const int DepthComponent24 = 0x81A6;
     private const uint DepthComponent = 0x1902;
     private const uint UnsignedInt = 0x1405;
@@ -31,8 +28,8 @@ public static unsafe class GlDirect
     private const uint Nearest = 0x2600;
     private const uint Depth = 0x1801;
     private const uint Stencil = 0x1802;
-    private const uint DepthSize = 0x2216;
-    private const uint StencilSize = 0x2217;
+    private const uint DepthSize = 0x8216;
+    private const uint StencilSize = 0x8217;
     private const uint Viewport = 0x0BA2;
     private const uint Always = 0x0207;
     private const uint LessOrEqual = 0x0203;
@@ -79,19 +76,11 @@ public static unsafe class GlDirect
             return (0, 0);
         }
         int depth = 0, stencil = 0;
+        ClearErrors();
         GetFramebufferAttachmentParameteriv(Framebuffer, Depth, DepthSize, &depth);
         GetFramebufferAttachmentParameteriv(Framebuffer, Stencil, StencilSize, &stencil);
         ClearErrors();
         return (depth, stencil);
-    }
-
-    /// <summary>Gives a colour texture 8-bit storage in blue-green-red-alpha order, the order window buffers use here, so copies to the window are plain.</summary>
-    public static void MakeColourBgra(uint texture, int width, int height)
-    {
-        if (Available && texture != 0)
-        {
-            Storage(texture, Rgba8, width, height, Bgra, UnsignedByte);
-        }
     }
 
     /// <summary>
@@ -114,12 +103,14 @@ public static unsafe class GlDirect
         return false;
     }
 
-    /// <summary>Attaches a depth (and stencil) texture to the bound framebuffer.</summary>
-    public static void AttachDepth(uint texture, bool withStencil)
+    /// <summary>Attaches a depth (and stencil) texture to a framebuffer; the window's framebuffer is bound afterwards.</summary>
+    public static void AttachDepth(uint framebuffer, uint texture, bool withStencil)
     {
         if (Available)
         {
+            BindFramebuffer(Framebuffer, framebuffer);
             FramebufferTexture2D(Framebuffer, withStencil ? DepthStencilAttachment : DepthAttachment, Texture2D, texture, 0);
+            BindFramebuffer(Framebuffer, 0);
         }
     }
 

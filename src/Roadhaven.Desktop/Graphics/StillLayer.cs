@@ -4,12 +4,12 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// The still world drawn once, offscreen: a colour texture and a depth texture the size of the
-/// viewport, stored top row first like the window's own buffers (the layer is drawn mirrored upside
-/// down). Each frame both are copied back to the window row for row, so what moves is then drawn over
-/// it and behind it exactly as over the whole world. Where a plain copy cannot be made (another target
-/// bound, another size, a driver that refuses it) one full-screen pass writes them back instead (colour,
-/// and depth through gl_FragDepth). When asked, the colour is smoothed once per rebuild by the
-/// edge-blend shader.
+/// viewport, stored top row first like the window's own buffers (the layer is drawn upside down), the
+/// depth in the window's own format. Each frame both are copied back to the window (the depth as a
+/// plain copy of memory), so what moves is then drawn over it and behind it exactly as over the whole
+/// world. Where a copy cannot be made (another target bound, another size, a driver that refuses it)
+/// one full-screen pass writes them back instead (colour, and depth through gl_FragDepth). When asked,
+/// the colour is smoothed once per rebuild by the edge-blend shader.
 /// </summary>
 public sealed unsafe class StillLayer : IDisposable
 {
@@ -155,15 +155,14 @@ public sealed unsafe class StillLayer : IDisposable
             return false;
         }
         var depth = GlDirect.DepthBufferBit | (_layer.HasStencil ? GlDirect.StencilBufferBit : 0);
-        if (_isSmoothed)
+        if (_copy == CopyState.Untried)
         {
-            GlDirect.CopyToWindow(_smoothed.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, GlDirect.ColorBufferBit);
-            GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, depth);
+            // Only the copy's own errors count.
+            GlDirect.NoError();
         }
-        else
-        {
-            GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, GlDirect.ColorBufferBit | depth);
-        }
+        // Depth first: it is a plain copy done at once, which would otherwise wait for the colour's.
+        GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, depth);
+        GlDirect.CopyToWindow(_isSmoothed ? _smoothed.Fbo : _layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, GlDirect.ColorBufferBit);
         if (_copy == CopyState.Untried)
         {
             _copy = GlDirect.NoError() ? CopyState.Works : CopyState.Refused;
@@ -205,8 +204,8 @@ public sealed unsafe class StillLayer : IDisposable
         Rlgl.SetTexture(0);
     }
 
-    // A colour texture in the window's byte order and, for the layer, a depth texture in its depth
-    // format (textures, not renderbuffers: the full-screen pass samples them).
+    // A colour texture and, for the layer, a depth texture in the window's depth format (textures,
+    // not renderbuffers: the full-screen pass samples them).
     private bool Fit(ref Target target, int width, int height, bool withDepth)
     {
         width = Math.Max(1, width);
@@ -222,7 +221,6 @@ public sealed unsafe class StillLayer : IDisposable
             return false;
         }
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        GlDirect.MakeColourBgra(colour, width, height);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         uint depth = 0;
@@ -233,7 +231,7 @@ public sealed unsafe class StillLayer : IDisposable
             stencil = GlDirect.MakeDepthLikeWindow(depth, width, height, _windowStencil == true);
             if (stencil)
             {
-                GlDirect.AttachDepth(depth, withStencil: true);
+                GlDirect.AttachDepth(fbo, depth, withStencil: true);
             }
             else
             {
