@@ -3,13 +3,14 @@ using Roadhaven.Content.Data;
 namespace Roadhaven.Content.Models;
 
 /// <summary>
-/// Makes the shared meshes of the catalogue's vans (park, far and whole) and of the customers ahead
-/// of need, on whatever thread calls it: a program starts it on a worker while its window opens, so
-/// the first scene finds them made. Every cache it fills is safe to fill from two threads.
+/// Makes the shared meshes of the catalogue's vans and of the customers ahead of need, on whatever
+/// thread calls it: a program starts it on workers while its window opens, so the first scene finds
+/// them made. Every cache it fills is safe to fill from two threads.
 /// </summary>
 public static class ModelWarmup
 {
-    public static void Prepare(VanCatalog catalog)
+    /// <summary>What the park shows: the customers and the vans near and far.</summary>
+    public static void PrepareForPark(VanCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         PersonModels.PrepareMeshes();
@@ -17,6 +18,15 @@ public static class ModelWarmup
         {
             VanModels.ParkBodyMesh(model);
             VanModels.FarBodyMesh(model);
+        }
+    }
+
+    /// <summary>The vans' whole meshes, inside and out: the workshop and the panels' pictures show them.</summary>
+    public static void PrepareWhole(VanCatalog catalog)
+    {
+        ArgumentNullException.ThrowIfNull(catalog);
+        foreach (var model in catalog.Vans)
+        {
             VanModels.BodyMesh(model);
         }
     }

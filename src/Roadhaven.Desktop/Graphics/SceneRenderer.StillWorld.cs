@@ -15,6 +15,7 @@ public sealed partial class SceneRenderer
     private bool _prepared;
     private bool _stillWasAllowed;
     private int _generation;
+    private bool _upsideDown;
 
     /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
     public int LayerVertices { get; private set; }
@@ -36,6 +37,9 @@ public sealed partial class SceneRenderer
 
     /// <summary>Renderers and static batches drawn from the layer since its last rebuild.</summary>
     public int StillLayerMembers => _still.Members;
+
+    /// <summary>After <see cref="Prepare"/>: the coming draw starts by writing the layer over the whole viewport, so nothing need clear it first.</summary>
+    public bool RestoresWholeViewport => _prepared && _plan != StillPlan.Whole && !DrawWhole && StillLayer.OverwritesViewport;
 
     /// <summary>How the last prepared frame was drawn.</summary>
     public StillPlan LastPlan => _plan;
@@ -108,6 +112,10 @@ public sealed partial class SceneRenderer
             return false;
         }
         Rlgl.DrawRenderBatchActive();
+        // Upside down, so its rows are stored top first like the window's and copy across row for row.
+        var upright = _viewProjection;
+        _viewProjection *= Matrix4x4.CreateScale(1f, -1f, 1f);
+        _upsideDown = true;
         BeginOpaque(render);
         DrawRenderers(render.Renderers, DrawSet.Layer);
         DrawStaticBatches(translucent: false, DrawSet.Layer);
@@ -116,6 +124,8 @@ public sealed partial class SceneRenderer
         DrawShadows(render, DrawSet.Layer);
         Rlgl.EnableDepthMask();
         EndWorldPass();
+        _upsideDown = false;
+        _viewProjection = upright;
         _layer.End(SmoothStillLayer);
         LayerVertices = Vertices;
         LastLayerVertices = Vertices;

@@ -28,6 +28,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly BlobShadows _shadows = new();
     private readonly ParticleBatcher _particles = new();
+    private readonly MeshBatcher _batch;
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
     private readonly Action<string> _warn;
@@ -42,6 +43,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _warn = warn;
         _textures = new TextureLibrary(warn);
+        _batch = new MeshBatcher(_shader, _textures);
     }
 
     public WorldShader Shader => _shader;
@@ -113,7 +115,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles, _eye, _focal);
+        DrawCalls += _particles.Draw(render.Particles, _eye, _focal, _frustum);
         Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
         EndWorldPass();
@@ -166,10 +168,11 @@ public sealed partial class SceneRenderer : IDisposable
     /// The meshes are closed solids wound counter-clockwise seen from outside; the engine's view
     /// mirrors that to clockwise on screen, so GL's "front" (counter-clockwise) faces are our backs.
     /// </summary>
-    private static void CullHiddenFaces()
+    private void CullHiddenFaces()
     {
         Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullFront);
+        // Drawn upside down (the still layer), the winding on screen turns round too.
+        Rlgl.SetCullFace(_upsideDown ? CullBack : CullFront);
     }
 
     // The 2D overlay drawn after us expects raylib's own setting back.
@@ -259,6 +262,7 @@ public sealed partial class SceneRenderer : IDisposable
             _translucent.Clear();
             _outlined.Clear();
         }
+        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -303,12 +307,16 @@ public sealed partial class SceneRenderer : IDisposable
                     }
                     continue;
                 }
-                if (!outlined && (layer || !inLayer))
+                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material))
                 {
                     DrawOne(gpu, world, material);
                 }
             }
         }
+        _batch.Flush();
+        DrawCalls += _batch.DrawCalls;
+        Vertices += _batch.Vertices;
+        Triangles += _batch.Triangles;
     }
 
     /// <summary>The renderer's far stand-in once its mesh's centre lies past its far distance (times its size) from the eye.</summary>
@@ -402,6 +410,7 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
+        _batch.Dispose();
         _textures.Dispose();
         _layer?.Dispose();
         _shader.Dispose();

@@ -4,9 +4,12 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// The still world drawn once, offscreen: a colour texture and a depth texture the size of the
-/// viewport. Each frame one full-screen pass writes both back (colour, and depth through
-/// gl_FragDepth), so what moves is then drawn over it and behind it exactly as over the whole world.
-/// When asked, the colour is smoothed once per rebuild by the edge-blend shader.
+/// viewport, stored top row first like the window's own buffers (the layer is drawn upside down), the
+/// depth in the window's own format. Each frame both are copied back to the window (the depth as a
+/// plain copy of memory), so what moves is then drawn over it and behind it exactly as over the whole
+/// world. Where a copy cannot be made (another target bound, another size, a driver that refuses it)
+/// one full-screen pass writes them back instead (colour, and depth through gl_FragDepth). When asked,
+/// the colour is smoothed once per rebuild by the edge-blend shader.
 /// </summary>
 public sealed unsafe class StillLayer : IDisposable
 {
@@ -42,9 +45,11 @@ public sealed unsafe class StillLayer : IDisposable
     private readonly int _depthLocation;
     private readonly Shader _smooth;
     private readonly int _texelLocation;
-    private RenderTexture2D _layer;
-    private RenderTexture2D _smoothed;
+    private Target _layer;
+    private Target _smoothed;
     private bool _isSmoothed;
+    private bool? _windowStencil;
+    private CopyState _copy = GlDirect.Available ? CopyState.Untried : CopyState.Refused;
 
     public StillLayer()
     {
@@ -54,14 +59,22 @@ public sealed unsafe class StillLayer : IDisposable
         _texelLocation = Raylib.GetShaderLocation(_smooth, "texel");
     }
 
+    /// <summary>
+    /// True when <see cref="Restore"/> writes every pixel of the viewport, colour and depth, whatever was
+    /// there before: the target need not be cleared first.
+    /// </summary>
+    public static bool OverwritesViewport => GlDirect.Available;
+
     /// <summary>Binds the layer, sized to the viewport, cleared to the sky; false when no target can be made.</summary>
     public bool Begin(int width, int height, Color sky)
     {
-        if (!Fit(width, height))
+        // The window's depth format is read while its framebuffer is still the bound one.
+        _windowStencil ??= GlDirect.WindowDepthStencilBits() is (24, 8);
+        if (!Fit(ref _layer, width, height, withDepth: true))
         {
             return false;
         }
-        Raylib.BeginTextureMode(_layer);
+        Bind(_layer);
         Raylib.ClearBackground(sky);
         return true;
     }
@@ -71,23 +84,25 @@ public sealed unsafe class StillLayer : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Raylib.EndTextureMode();
-        _isSmoothed = smooth;
-        if (!smooth)
+        _isSmoothed = smooth && Fit(ref _smoothed, _layer.Width, _layer.Height, withDepth: false);
+        if (!_isSmoothed)
         {
             return;
         }
-        var w = _layer.Texture.Width;
-        var h = _layer.Texture.Height;
-        RenderTargets.Fit(ref _smoothed, w, h, TextureFilter.Point);
-        Raylib.BeginTextureMode(_smoothed);
+        var w = _layer.Width;
+        var h = _layer.Height;
+        Bind(_smoothed);
         Rlgl.DisableDepthTest();
         Rlgl.DisableColorBlend();
         var texel = new System.Numerics.Vector2(1f / w, 1f / h);
         Raylib.SetShaderValue(_smooth, _texelLocation, texel, ShaderUniformDataType.Vec2);
-        // The edge-blend shader reads its wider samples filtered.
-        Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Bilinear);
-        FullScreen(_smooth, _layer.Texture.Id);
-        Raylib.SetTextureFilter(_layer.Texture, TextureFilter.Point);
+        // The edge-blend shader reads its wider samples filtered; it reads rows in the order they are
+        // stored, so the smoothed copy keeps the layer's top-first order.
+        SetFilter(_layer.Colour, TextureFilter.Bilinear);
+        Raylib.BeginShaderMode(_smooth);
+        FullScreenQuad(_layer.Colour, topFirst: false);
+        Raylib.EndShaderMode();
+        SetFilter(_layer.Colour, TextureFilter.Point);
         Rlgl.EnableColorBlend();
         Raylib.EndTextureMode();
     }
@@ -96,99 +111,162 @@ public sealed unsafe class StillLayer : IDisposable
     public void Restore()
     {
         Rlgl.DrawRenderBatchActive();
+        if (_copy != CopyState.Refused && Rlgl.GetActiveFramebuffer() == 0 && CopyToWindow())
+        {
+            return;
+        }
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
+        // The target was not cleared: what the last frame left (the UI writes depth too) must not hold the pass back.
+        var always = GlDirect.Available;
+        if (always)
+        {
+            GlDirect.DepthAlwaysPasses(true);
+        }
         Raylib.BeginShaderMode(_restore);
-        Raylib.SetShaderValueTexture(_restore, _depthLocation, _layer.Depth);
-        FullScreenQuad(_isSmoothed ? _smoothed.Texture.Id : _layer.Texture.Id);
+        Raylib.SetShaderValueTexture(_restore, _depthLocation, new Texture2D { Id = _layer.Depth, Width = _layer.Width, Height = _layer.Height, Mipmaps = 1 });
+        FullScreenQuad(_isSmoothed ? _smoothed.Colour : _layer.Colour, topFirst: true);
         Raylib.EndShaderMode();
+        if (always)
+        {
+            GlDirect.DepthAlwaysPasses(false);
+        }
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
     {
-        if (_layer.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_layer);
-            _layer = default;
-        }
-        if (_smoothed.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_smoothed);
-            _smoothed = default;
-        }
+        Unload(ref _layer);
+        Unload(ref _smoothed);
         Raylib.UnloadShader(_restore);
         Raylib.UnloadShader(_smooth);
     }
 
-    private void FullScreen(Shader shader, uint texture)
+    // Row for row into the window's framebuffer at the viewport; false (and never tried again) when
+    // the sizes differ or the driver refuses the copy.
+    private bool CopyToWindow()
     {
-        Raylib.BeginShaderMode(shader);
-        FullScreenQuad(texture);
-        Raylib.EndShaderMode();
+        var viewport = GlDirect.CurrentViewport();
+        if (viewport.Width != _layer.Width || viewport.Height != _layer.Height)
+        {
+            return false;
+        }
+        var depth = GlDirect.DepthBufferBit | (_layer.HasStencil ? GlDirect.StencilBufferBit : 0);
+        if (_copy == CopyState.Untried)
+        {
+            // Only the copy's own errors count.
+            GlDirect.NoError();
+        }
+        // Depth first: it is a plain copy done at once, which would otherwise wait for the colour's.
+        GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, depth);
+        GlDirect.CopyToWindow(_isSmoothed ? _smoothed.Fbo : _layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, GlDirect.ColorBufferBit);
+        if (_copy == CopyState.Untried)
+        {
+            _copy = GlDirect.NoError() ? CopyState.Works : CopyState.Refused;
+        }
+        return _copy == CopyState.Works;
     }
 
-    // Corners in clip space, whatever the viewport and raylib's matrices: texel (0, 0) lands on the
-    // target's first pixel, so the copy is exact.
-    private static void FullScreenQuad(uint texture)
+    private static void Bind(in Target target)
     {
+        // raylib's texture mode with our own framebuffer: its matrices and viewport set for the size.
+        Raylib.BeginTextureMode(new RenderTexture2D
+        {
+            Id = target.Fbo,
+            Texture = new Texture2D { Id = target.Colour, Width = target.Width, Height = target.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        });
+    }
+
+    private static void SetFilter(uint texture, TextureFilter filter) =>
+        Raylib.SetTextureFilter(new Texture2D { Id = texture, Mipmaps = 1 }, filter);
+
+    // Corners in clip space, whatever the viewport and raylib's matrices: texel (0, 0) lands on the
+    // target's first pixel, so the copy is exact. A texture stored top row first is read upside down.
+    private static void FullScreenQuad(uint texture, bool topFirst)
+    {
+        var bottom = topFirst ? 1f : 0f;
+        var top = 1f - bottom;
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(255, 255, 255, 255);
-        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.TexCoord2f(0f, bottom);
         Rlgl.Vertex3f(-1f, -1f, 0f);
-        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.TexCoord2f(1f, bottom);
         Rlgl.Vertex3f(1f, -1f, 0f);
-        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.TexCoord2f(1f, top);
         Rlgl.Vertex3f(1f, 1f, 0f);
-        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.TexCoord2f(0f, top);
         Rlgl.Vertex3f(-1f, 1f, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    // A colour texture and a depth texture (not a renderbuffer: the restore pass samples it).
-    private bool Fit(int width, int height)
+    // A colour texture and, for the layer, a depth texture in the window's depth format (textures,
+    // not renderbuffers: the full-screen pass samples them).
+    private bool Fit(ref Target target, int width, int height, bool withDepth)
     {
         width = Math.Max(1, width);
         height = Math.Max(1, height);
-        if (_layer.Id != 0 && _layer.Texture.Width == width && _layer.Texture.Height == height)
+        if (target.Fbo != 0 && target.Width == width && target.Height == height)
         {
             return true;
         }
-        if (_layer.Id != 0)
-        {
-            Raylib.UnloadRenderTexture(_layer);
-            _layer = default;
-        }
+        Unload(ref target);
         var fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0)
         {
             return false;
         }
-        var color = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        var depth = Rlgl.LoadTextureDepth(width, height, false);
-        GlDepth.MakeDepth24(depth, width, height);
+        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
         Rlgl.EnableFramebuffer(fbo);
-        Rlgl.FramebufferAttach(fbo, color, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        uint depth = 0;
+        var stencil = false;
+        if (withDepth)
+        {
+            depth = Rlgl.LoadTextureDepth(width, height, false);
+            stencil = GlDirect.MakeDepthLikeWindow(depth, width, height, _windowStencil == true);
+            if (stencil)
+            {
+                GlDirect.AttachDepth(fbo, depth, withStencil: true);
+            }
+            else
+            {
+                Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            }
+        }
         var complete = Rlgl.FramebufferComplete(fbo);
         Rlgl.DisableFramebuffer();
-        _layer = new RenderTexture2D
-        {
-            Id = fbo,
-            Texture = new Texture2D { Id = color, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-            Depth = new Texture2D { Id = depth, Width = width, Height = height, Mipmaps = 1, Format = (PixelFormat)19 },
-        };
+        target = new Target(fbo, colour, depth, width, height, stencil);
         if (!complete)
         {
-            Raylib.UnloadRenderTexture(_layer);
-            _layer = default;
+            Unload(ref target);
             return false;
         }
         return true;
     }
+
+    private static void Unload(ref Target target)
+    {
+        if (target.Fbo == 0)
+        {
+            return;
+        }
+        // As raylib unloads its own targets: the colour texture, then the framebuffer, which takes its depth texture with it.
+        Rlgl.UnloadTexture(target.Colour);
+        Rlgl.UnloadFramebuffer(target.Fbo);
+        target = default;
+    }
+
+    private enum CopyState
+    {
+        Untried,
+        Works,
+        Refused,
+    }
+
+    private readonly record struct Target(uint Fbo, uint Colour, uint Depth, int Width, int Height, bool HasStencil);
 }

@@ -389,7 +389,12 @@ public sealed class DesktopHost : IDisposable
             Scene.DrawWhole = WholeFrames;
             Scene.SmoothStillLayer = Edges == EdgeMethod.StillBlend;
             Scene.Prepare(World);
-            ClearWindow(viewport, World.Render.ClearColor);
+            // A frame from the still layer writes every pixel of the viewport; a clear first would only
+            // make the copy wait for it.
+            if (!(Scene.RestoresWholeViewport && Edges != EdgeMethod.EdgeBlend && FillsWindow(viewport)))
+            {
+                ClearWindow(viewport, World.Render.ClearColor);
+            }
             if (Edges == EdgeMethod.EdgeBlend)
             {
                 _edgeBlend ??= new EdgeBlendPass();
@@ -502,9 +507,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Sky in the viewport, dark bars around it; one clear when the viewport fills the window.</summary>
     private static void ClearWindow(Rectangle viewport, Roadhaven.Engine.Rendering.Color sky)
     {
-        var full = viewport.X <= 0f && viewport.Y <= 0f
-            && viewport.Width >= Raylib.GetScreenWidth() && viewport.Height >= Raylib.GetScreenHeight();
-        if (full)
+        if (FillsWindow(viewport))
         {
             Raylib.ClearBackground(TextPainter.ToRaylib(sky));
             return;
@@ -512,6 +515,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(new Color(16, 24, 32, 255));
         Raylib.DrawRectangleRec(viewport, TextPainter.ToRaylib(sky));
     }
+
+    private static bool FillsWindow(Rectangle viewport) =>
+        viewport.X <= 0f && viewport.Y <= 0f && viewport.Width >= Raylib.GetScreenWidth() && viewport.Height >= Raylib.GetScreenHeight();
 
     private void HandleDesktopKeys()
     {

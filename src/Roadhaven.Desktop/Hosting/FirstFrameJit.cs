@@ -30,8 +30,9 @@ public static class FirstFrameJit
 
     public static void Start()
     {
-        _ = Task.Run(() => Prepare(SceneCode));
-        _ = Task.Run(() => Prepare(FrameCode));
+        // Low priority: the main thread compiles what it needs itself when it gets there first.
+        _ = StartupWork.Background(() => Prepare(SceneCode));
+        _ = StartupWork.Background(() => Prepare(FrameCode));
     }
 
     private static void Prepare((Type Assembly, string[] Namespaces)[] code)

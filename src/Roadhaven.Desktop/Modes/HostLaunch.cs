@@ -12,10 +12,14 @@ namespace Roadhaven.Desktop.Modes;
 /// <summary>What the windowed modes share: the content, the scene check, and building the host.</summary>
 public static class HostLaunch
 {
-    /// <summary>The game's content; its models start being made on a worker, ready by the time the first scene wants them.</summary>
+    /// <summary>
+    /// The game's content; its models start being made on workers, the park's ready by the time the
+    /// first scene wants them, the whole vans (workshop, pictures) at a low priority behind them.
+    /// </summary>
     public static RoadhavenContent Content()
     {
-        _ = Task.Run(() => ModelWarmup.Prepare(VanCatalog.Default));
+        _ = Task.Run(() => ModelWarmup.PrepareForPark(VanCatalog.Default));
+        _ = StartupWork.Background(() => ModelWarmup.PrepareWhole(VanCatalog.Default));
         return new();
     }
 

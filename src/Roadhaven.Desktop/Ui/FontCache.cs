@@ -86,12 +86,34 @@ public sealed unsafe class FontCache : IDisposable
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        var white = HasWhiteCorner(image);
+        var white = CropToGlyphs(&image, recs, codepoints.Length) ? PaintWhiteCorner(image) : HasWhiteCorner(image);
         Raylib.ImageMipmaps(&image);
         return new FontAtlas(path, image, glyphs, recs, codepoints.Length, white);
     }
 
-    // Raylib leaves a 3 × 3 opaque white square in the atlas's last corner, for shapes.
+    // Raylib leaves a 3 × 3 opaque white square in the atlas's last corner, for shapes; a cropped atlas
+    // keeps a few empty rows under its glyphs to paint one again.
+    private const int WhiteRows = 4;
+
+    private static bool PaintWhiteCorner(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width < 3 || image.Height < WhiteRows)
+        {
+            return false;
+        }
+        var p = (byte*)image.Data;
+        for (var y = image.Height - 3; y < image.Height; y++)
+        {
+            for (var x = image.Width - 3; x < image.Width; x++)
+            {
+                var i = (y * image.Width + x) * 2;
+                p[i] = 255;
+                p[i + 1] = 255;
+            }
+        }
+        return true;
+    }
+
     private static bool HasWhiteCorner(Image image)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width < 3 || image.Height < 3)
@@ -198,6 +220,25 @@ public sealed unsafe class FontCache : IDisposable
         {
             return null;
         }
+    }
+
+    // The atlas comes square, with the glyphs packed from the top: the empty rows below them would
+    // only cost upload time before the first frame (about half the texture).
+    /// <summary>Cuts the atlas's empty rows below its glyphs (all but a few for the white square); true when it cut.</summary>
+    private static bool CropToGlyphs(Image* image, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        }
+        var height = Math.Min(image->Height, (int)MathF.Ceiling(bottom) + Padding + WhiteRows);
+        if (height < image->Height)
+        {
+            Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, height));
+            return true;
+        }
+        return false;
     }
 
     private static int[] Codepoints()

@@ -1,0 +1,164 @@
+using System.Runtime.InteropServices;
+
+namespace Roadhaven.Desktop.Graphics;
+
+/// <summary>
+/// The few GL calls raylib does not offer (texture storage of a chosen format, framebuffer copies and
+/// queries), taken from the system's GL library. Where the library or an entry point is missing,
+/// <see cref="Available"/> is false and callers keep raylib's own way.
+/// </summary>
+public static unsafe class GlDirect
+{
+    public const uint ReadFramebuffer = 0x8CA8;
+    public const uint DrawFramebuffer = 0x8CA9;
+    public const uint Framebuffer = 0x8D40;
+    public const uint ColorBufferBit = 0x4000;
+    public const uint DepthBufferBit = 0x0100;
+    public const uint StencilBufferBit = 0x0400;
+
+    private const uint Texture2D = 0x0DE1;
+    private const int DepthComponent24 = 0x81A6;
+    private const uint DepthComponent = 0x1902;
+    private const uint UnsignedInt = 0x1405;
+    private const int Depth24Stencil8 = 0x88F0;
+    private const uint DepthStencil = 0x84F9;
+    private const uint UnsignedInt248 = 0x84FA;
+    private const uint DepthAttachment = 0x8D00;
+    private const uint DepthStencilAttachment = 0x821A;
+    private const uint Nearest = 0x2600;
+    private const uint Depth = 0x1801;
+    private const uint Stencil = 0x1802;
+    private const uint DepthSize = 0x8216;
+    private const uint StencilSize = 0x8217;
+    private const uint Viewport = 0x0BA2;
+    private const uint Always = 0x0207;
+    private const uint LessOrEqual = 0x0203;
+
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, void> BindTexture;
+    private static readonly delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, void> BindFramebuffer;
+    private static readonly delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, uint, uint, int, void> FramebufferTexture2D;
+    private static readonly delegate* unmanaged[Cdecl]<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
+    private static readonly delegate* unmanaged[Cdecl]<uint, int*, void> GetIntegerv;
+    private static readonly delegate* unmanaged[Cdecl]<uint> GetError;
+    private static readonly delegate* unmanaged[Cdecl]<uint, void> DepthFunc;
+
+    static GlDirect()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll" : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL" : "libGL.so.1";
+        if (!NativeLibrary.TryLoad(library, out var handle))
+        {
+            return;
+        }
+        BindTexture = (delegate* unmanaged[Cdecl]<uint, uint, void>)Export(handle, "glBindTexture");
+        TexImage2D = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)Export(handle, "glTexImage2D");
+        BindFramebuffer = (delegate* unmanaged[Cdecl]<uint, uint, void>)Export(handle, "glBindFramebuffer");
+        BlitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void>)Export(handle, "glBlitFramebuffer");
+        FramebufferTexture2D = (delegate* unmanaged[Cdecl]<uint, uint, uint, uint, int, void>)Export(handle, "glFramebufferTexture2D");
+        GetFramebufferAttachmentParameteriv = (delegate* unmanaged[Cdecl]<uint, uint, uint, int*, void>)Export(handle, "glGetFramebufferAttachmentParameteriv");
+        GetIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)Export(handle, "glGetIntegerv");
+        GetError = (delegate* unmanaged[Cdecl]<uint>)Export(handle, "glGetError");
+        DepthFunc = (delegate* unmanaged[Cdecl]<uint, void>)Export(handle, "glDepthFunc");
+        Available = BindTexture != null && TexImage2D != null && BindFramebuffer != null && BlitFramebuffer != null
+            && FramebufferTexture2D != null && GetFramebufferAttachmentParameteriv != null && GetIntegerv != null && GetError != null
+            && DepthFunc != null;
+    }
+
+    /// <summary>True when every call here can be made.</summary>
+    public static bool Available { get; }
+
+    /// <summary>The window's depth and stencil bits (needs a current GL context, the window's framebuffer bound).</summary>
+    public static (int Depth, int Stencil) WindowDepthStencilBits()
+    {
+        if (!Available)
+        {
+            return (0, 0);
+        }
+        int depth = 0, stencil = 0;
+        ClearErrors();
+        GetFramebufferAttachmentParameteriv(Framebuffer, Depth, DepthSize, &depth);
+        GetFramebufferAttachmentParameteriv(Framebuffer, Stencil, StencilSize, &stencil);
+        ClearErrors();
+        return (depth, stencil);
+    }
+
+    /// <summary>
+    /// Gives a depth texture the window's own depth format: 24 bits, with 8 of stencil when the window
+    /// has them, so faces that meet at one depth settle their ties as in the window and the copy between
+    /// them is plain. Returns true when it carries stencil (attach it with <see cref="AttachDepth"/>).
+    /// </summary>
+    public static bool MakeDepthLikeWindow(uint texture, int width, int height, bool withStencil)
+    {
+        if (!Available || texture == 0)
+        {
+            return false;
+        }
+        if (withStencil)
+        {
+            Storage(texture, Depth24Stencil8, width, height, DepthStencil, UnsignedInt248);
+            return true;
+        }
+        Storage(texture, DepthComponent24, width, height, DepthComponent, UnsignedInt);
+        return false;
+    }
+
+    /// <summary>Attaches a depth (and stencil) texture to a framebuffer; the window's framebuffer is bound afterwards.</summary>
+    public static void AttachDepth(uint framebuffer, uint texture, bool withStencil)
+    {
+        if (Available)
+        {
+            BindFramebuffer(Framebuffer, framebuffer);
+            FramebufferTexture2D(Framebuffer, withStencil ? DepthStencilAttachment : DepthAttachment, Texture2D, texture, 0);
+            BindFramebuffer(Framebuffer, 0);
+        }
+    }
+
+    /// <summary>The bound viewport: x, y (from the bottom), width, height.</summary>
+    public static (int X, int Y, int Width, int Height) CurrentViewport()
+    {
+        var v = stackalloc int[4];
+        GetIntegerv(Viewport, v);
+        return (v[0], v[1], v[2], v[3]);
+    }
+
+    /// <summary>
+    /// Copies the buffers in <paramref name="mask"/> of framebuffer <paramref name="from"/> (width × height,
+    /// stored top row first) to the window's framebuffer at (x, y); leaves the window's framebuffer bound.
+    /// </summary>
+    public static void CopyToWindow(uint from, int width, int height, int x, int y, uint mask)
+    {
+        BindFramebuffer(ReadFramebuffer, from);
+        BindFramebuffer(DrawFramebuffer, 0);
+        // Rows run top first in the source: named bottom-up here, so the copy is row for row.
+        BlitFramebuffer(0, height, width, 0, x, y, x + width, y + height, mask, Nearest);
+        BindFramebuffer(Framebuffer, 0);
+    }
+
+    /// <summary>Depth writes whatever the depth already there (true), or raylib's own nearer-or-equal test again (false).</summary>
+    public static void DepthAlwaysPasses(bool always) => DepthFunc(always ? Always : LessOrEqual);
+
+    /// <summary>True when GL reported no error since the last check (the errors are cleared).</summary>
+    public static bool NoError()
+    {
+        var ok = GetError() == 0;
+        ClearErrors();
+        return ok;
+    }
+
+    private static void ClearErrors()
+    {
+        for (var i = 0; i < 16 && GetError() != 0; i++)
+        {
+        }
+    }
+
+    private static void Storage(uint texture, int internalFormat, int width, int height, uint format, uint type)
+    {
+        BindTexture(Texture2D, texture);
+        TexImage2D(Texture2D, 0, internalFormat, width, height, 0, format, type, null);
+        BindTexture(Texture2D, 0);
+    }
+
+    private static void* Export(IntPtr handle, string name) => NativeLibrary.TryGetExport(handle, name, out var p) ? (void*)p : null;
+}
