@@ -432,6 +432,7 @@ public sealed class DesktopHost : IDisposable
             {
                 Console.WriteLine(Stages.Report());
                 // Measured after ours, with nothing of ours running, in a window like ours.
+                StartupWork.WaitForAll(TimeSpan.FromSeconds(10));
                 var (bare, problem) = BareWindow.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _windowMsaa);
                 Console.WriteLine(BareWindow.Report(FirstFrameMilliseconds, bare, problem));
             }
