@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Roadhaven.Desktop.Graphics;
 
@@ -43,6 +44,7 @@ public static unsafe class GlDirect
     private static readonly delegate* unmanaged[Cdecl]<uint, int*, void> GetIntegerv;
     private static readonly delegate* unmanaged[Cdecl]<uint> GetError;
     private static readonly delegate* unmanaged[Cdecl]<uint, void> DepthFunc;
+    private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands;
 
     static GlDirect()
     {
@@ -60,9 +62,10 @@ public static unsafe class GlDirect
         GetIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)Export(handle, "glGetIntegerv");
         GetError = (delegate* unmanaged[Cdecl]<uint>)Export(handle, "glGetError");
         DepthFunc = (delegate* unmanaged[Cdecl]<uint, void>)Export(handle, "glDepthFunc");
+        FlushCommands = (delegate* unmanaged[Cdecl]<void>)Export(handle, "glFlush");
         Available = BindTexture != null && TexImage2D != null && BindFramebuffer != null && BlitFramebuffer != null
             && FramebufferTexture2D != null && GetFramebufferAttachmentParameteriv != null && GetIntegerv != null && GetError != null
-            && DepthFunc != null;
+            && DepthFunc != null && FlushCommands != null;
     }
 
     /// <summary>True when every call here can be made.</summary>
@@ -137,6 +140,16 @@ public static unsafe class GlDirect
 
     /// <summary>Depth writes whatever the depth already there (true), or raylib's own nearer-or-equal test again (false).</summary>
     public static void DepthAlwaysPasses(bool always) => DepthFunc(always ? Always : LessOrEqual);
+
+    /// <summary>Sends what raylib has batched and everything before it to the GL driver to be drawn, without waiting for it.</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (Available)
+        {
+            FlushCommands();
+        }
+    }
 
     /// <summary>True when GL reported no error since the last check (the errors are cleared).</summary>
     public static bool NoError()

@@ -410,6 +410,9 @@ public sealed class DesktopHost : IDisposable
                 Scene.Draw(World);
                 Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
+            // The world goes to the rasteriser now (software GL draws it on its own threads) and is
+            // drawn there while the UI is put together here, rather than after it.
+            GlDirect.Flush();
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
             _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
