@@ -18,6 +18,9 @@ public static unsafe class GlDirect
     public const uint StencilBufferBit = 0x0400;
 
     private const uint Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
     private const int DepthComponent24 = 0x81A6;
     private const uint DepthComponent = 0x1902;
     private const uint UnsignedInt = 0x1405;
@@ -84,6 +87,19 @@ public static unsafe class GlDirect
         GetFramebufferAttachmentParameteriv(Framebuffer, Stencil, StencilSize, &stencil);
         ClearErrors();
         return (depth, stencil);
+    }
+
+    /// <summary>
+    /// Gives a colour texture 8-bit storage in blue-green-red-alpha order, the order of the window's own
+    /// buffer here, so a copy between them is a plain copy of memory. The size is left to the driver
+    /// (unsized), which is what lets it take the order of the data it is given.
+    /// </summary>
+    public static void MakeColourLikeWindow(uint texture, int width, int height)
+    {
+        if (Available && texture != 0)
+        {
+            Storage(texture, Rgba, width, height, Bgra, UnsignedByte);
+        }
     }
 
     /// <summary>
