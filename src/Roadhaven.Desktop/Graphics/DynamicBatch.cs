@@ -1,4 +1,5 @@
 using System.Numerics;
+using Roadhaven.Engine.Rendering;
 using EngineColor = Roadhaven.Engine.Rendering.Color;
 
 namespace Roadhaven.Desktop.Graphics;
@@ -7,7 +8,7 @@ namespace Roadhaven.Desktop.Graphics;
 /// Vertices rewritten each frame into one GPU buffer and drawn in as few calls as fit (particles,
 /// blob shadows). The caller sets the shader's uniforms; <see cref="Flush"/> draws what was added.
 /// </summary>
-public sealed class DynamicBatch(int capacity) : IDisposable
+public sealed unsafe class DynamicBatch(int capacity) : IDisposable
 {
     private readonly GpuMesh _mesh = GpuMesh.CreateDynamic(capacity);
     private int _count;
@@ -27,6 +28,42 @@ public sealed class DynamicBatch(int capacity) : IDisposable
 
     public void Add(Vector3 position, Vector3 normal, Vector2 uv, EngineColor color) =>
         _mesh.Write(_count++, position, normal, uv, color);
+
+    /// <summary>
+    /// Adds a mesh's triangles, unindexed, scaled by <paramref name="size"/> about its origin and moved to
+    /// <paramref name="at"/>, its vertex colours times <paramref name="tint"/>; <paramref name="white"/>
+    /// says every vertex colour of the mesh is white, so each corner takes the tint as it is.
+    /// The caller has reserved the room.
+    /// </summary>
+    public void AddShape(Mesh shape, bool white, Vector3 at, float size, EngineColor tint)
+    {
+        var m = _mesh.RaylibMesh;
+        var positions = (Vector3*)m.Vertices + _count;
+        var normals = (Vector3*)m.Normals + _count;
+        var uvs = (Vector2*)m.TexCoords + _count;
+        var colors = (uint*)m.Colors + _count;
+        var verts = shape.Vertices;
+        var shapeNormals = shape.Normals;
+        var indices = shape.Indices;
+        var packed = GpuMesh.Pack(tint);
+        for (var k = 0; k < indices.Length; k++)
+        {
+            var v = indices[k];
+            positions[k] = at + verts[v] * size;
+            normals[k] = shapeNormals[v];
+            uvs[k] = Vector2.Zero;
+            if (white)
+            {
+                colors[k] = packed;
+            }
+            else
+            {
+                var c = shape.Colors[v];
+                colors[k] = GpuMesh.Pack(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+            }
+        }
+        _count += indices.Length;
+    }
 
     public void Flush()
     {

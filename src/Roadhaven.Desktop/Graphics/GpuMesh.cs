@@ -35,6 +35,9 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public int TriangleCount => _indexCount > 0 ? _indexCount / 3 : _mesh.VertexCount / 3;
 
+    /// <summary>Indices drawn, three a triangle; 0 for a mesh drawn unindexed.</summary>
+    public int IndexCount => _indexCount;
+
     public Mesh RaylibMesh => _mesh;
 
     public Vector3 BoundsMin { get; }
@@ -195,6 +198,19 @@ public sealed unsafe class GpuMesh : IDisposable
         return new GpuMesh(m, 0, Vector3.Zero, Vector3.Zero);
     }
 
+    /// <summary>
+    /// A mesh whose vertices and 16-bit indices are rewritten every frame (the batched moving things);
+    /// its arrays are written in place through <see cref="RaylibMesh"/>, then <see cref="Commit(int, int)"/>.
+    /// </summary>
+    public static GpuMesh CreateDynamicIndexed(int vertices, int indices)
+    {
+        var m = Allocate(vertices);
+        m.TriangleCount = indices / 3;
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(m.TriangleCount * 6));
+        Raylib.UploadMesh(ref m, true);
+        return new GpuMesh(m, m.TriangleCount * 3, Vector3.Zero, Vector3.Zero);
+    }
+
     public int Capacity => _mesh.VertexCount;
 
     public void Write(int vertex, Vector3 position, Vector3 normal, Vector2 uv, Roadhaven.Engine.Rendering.Color color) =>
@@ -211,6 +227,28 @@ public sealed unsafe class GpuMesh : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords, count * 8, 0);
         Raylib.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, count * 12, 0);
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, count * 4, 0);
+    }
+
+    /// <summary>Sends the first rewritten vertices and indices of a dynamic indexed mesh to the GPU.</summary>
+    public void Commit(int vertices, int indices)
+    {
+        Commit(vertices);
+        if (indices > 0)
+        {
+            Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], _mesh.Indices, indices * 2, 0);
+        }
+    }
+
+    /// <summary>Draws the first <paramref name="indices"/> indices of a dynamic indexed mesh.</summary>
+    public void DrawIndexed(int indices)
+    {
+        if (indices <= 0)
+        {
+            return;
+        }
+        Rlgl.EnableVertexArray(_mesh.VaoId);
+        Rlgl.DrawVertexArrayElements(0, indices, null);
+        Rlgl.DisableVertexArray();
     }
 
     public void Draw()
@@ -272,6 +310,10 @@ public sealed unsafe class GpuMesh : IDisposable
         m.Colors[k * 4 + 2] = ToByte(c.B);
         m.Colors[k * 4 + 3] = ToByte(c.A);
     }
+
+    /// <summary>A colour as the four bytes of a vertex colour, red first in memory.</summary>
+    public static uint Pack(Roadhaven.Engine.Rendering.Color c) =>
+        ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Roadhaven.Engine.Rendering.Color Color);
 

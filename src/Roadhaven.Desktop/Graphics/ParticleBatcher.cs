@@ -19,6 +19,9 @@ public sealed class ParticleBatcher : IDisposable
     private readonly Mesh _sphere = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 3, 6, EngineColor.White).Build("particle");
     private readonly Mesh _diamond = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 2, 4, EngineColor.White).Build("far particle");
 
+    // The default shapes are white spheres of radius 0.5 at size 1.
+    private const float SphereReach = 0.5f;
+
     /// <summary>Vertices sent last frame.</summary>
     public int Vertices { get; private set; }
 
@@ -26,7 +29,7 @@ public sealed class ParticleBatcher : IDisposable
     /// Draws every live particle; the caller has set the shader (lit, white texture). <paramref name="focal"/>
     /// is the pixels one metre covers one metre in front of the camera. Returns the draw calls.
     /// </summary>
-    public int Draw(List<ParticleSystem> systems, Vector3 eye, float focal)
+    public int Draw(List<ParticleSystem> systems, Vector3 eye, float focal, in ViewFrustum frustum)
     {
         Vertices = 0;
         var diamondBelow = DiamondPixels * DiamondPixels / MathF.Max(1e-6f, focal * focal);
@@ -39,6 +42,8 @@ public sealed class ParticleBatcher : IDisposable
                 continue;
             }
             var own = system.ParticleMesh;
+            var ownWhite = own != null && IsWhite(own);
+            var ownReach = own != null ? Reach(own) : 0f;
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -49,26 +54,42 @@ public sealed class ParticleBatcher : IDisposable
                 }
                 var at = system.WorldPosition(p);
                 var size = system.SizeOf(p);
+                // Wholly outside the view: nothing of it shows.
+                if (!frustum.Touches(at, MathF.Abs(size) * (own != null ? ownReach : SphereReach)))
+                {
+                    continue;
+                }
                 var color = system.ColorOf(p);
                 // Seen size: size × focal ÷ distance, compared squared.
                 var shape = own ?? (size * size < diamondBelow * Vector3.DistanceSquared(at, eye) ? _diamond : _sphere);
-                var verts = shape.Vertices;
-                var normals = shape.Normals;
-                var colors = shape.Colors;
-                var indices = shape.Indices;
-                _batch.Reserve(indices.Length);
-                Vertices += indices.Length;
-                for (var k = 0; k < indices.Length; k++)
-                {
-                    var v = indices[k];
-                    var vc = colors[v];
-                    _batch.Add(at + verts[v] * size, normals[v], Vector2.Zero,
-                        new EngineColor(vc.R * color.R, vc.G * color.G, vc.B * color.B, vc.A * color.A));
-                }
+                var corners = shape.Indices.Length;
+                _batch.Reserve(corners);
+                _batch.AddShape(shape, own == null || ownWhite, at, size, color);
+                Vertices += corners;
             }
         }
         _batch.Flush();
         return _batch.DrawCalls;
+    }
+
+    /// <summary>Farthest any corner of a mesh lies from its origin, per unit of size.</summary>
+    private static float Reach(Mesh mesh)
+    {
+        var min = mesh.BoundsMin;
+        var max = mesh.BoundsMax;
+        return Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
+    }
+
+    private static bool IsWhite(Mesh mesh)
+    {
+        foreach (var c in mesh.Colors)
+        {
+            if (c != EngineColor.White)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void Dispose() => _batch.Dispose();

@@ -28,6 +28,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly TextureLibrary _textures;
     private readonly BlobShadows _shadows = new();
     private readonly ParticleBatcher _particles = new();
+    private readonly MeshBatcher _batch;
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
     private readonly Action<string> _warn;
@@ -42,6 +43,7 @@ public sealed partial class SceneRenderer : IDisposable
     {
         _warn = warn;
         _textures = new TextureLibrary(warn);
+        _batch = new MeshBatcher(_shader, _textures);
     }
 
     public WorldShader Shader => _shader;
@@ -113,7 +115,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles, _eye, _focal);
+        DrawCalls += _particles.Draw(render.Particles, _eye, _focal, _frustum);
         Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
         EndWorldPass();
@@ -260,6 +262,7 @@ public sealed partial class SceneRenderer : IDisposable
             _translucent.Clear();
             _outlined.Clear();
         }
+        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -304,12 +307,16 @@ public sealed partial class SceneRenderer : IDisposable
                     }
                     continue;
                 }
-                if (!outlined && (layer || !inLayer))
+                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material))
                 {
                     DrawOne(gpu, world, material);
                 }
             }
         }
+        _batch.Flush();
+        DrawCalls += _batch.DrawCalls;
+        Vertices += _batch.Vertices;
+        Triangles += _batch.Triangles;
     }
 
     /// <summary>The renderer's far stand-in once its mesh's centre lies past its far distance (times its size) from the eye.</summary>
@@ -403,6 +410,7 @@ public sealed partial class SceneRenderer : IDisposable
         _meshes.Dispose();
         _shadows.Dispose();
         _particles.Dispose();
+        _batch.Dispose();
         _textures.Dispose();
         _layer?.Dispose();
         _shader.Dispose();

@@ -30,21 +30,32 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
         ElementCount = 0;
         _clips.Clear();
         _clips.Push(viewport);
-        var canvases = world.Ui.SortedCanvases();
-        for (var i = 0; i < canvases.Count; i++)
+        if (!PlainText)
         {
-            var canvas = canvases[i];
-            if (!canvas.IsActiveAndEnabled)
-            {
-                continue;
-            }
-            if (canvas.BackdropDim > 0f)
-            {
-                Raylib.DrawRectangleRec(viewport, new Color((byte)10, (byte)20, (byte)35, (byte)(Math.Clamp(canvas.BackdropDim, 0f, 1f) * 255f)));
-            }
-            DrawNode(canvas.GameObject);
+            painter.Font.BeginShapes();
         }
-        DrawImmediate(world);
+        try
+        {
+            var canvases = world.Ui.SortedCanvases();
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var canvas = canvases[i];
+                if (!canvas.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                if (canvas.BackdropDim > 0f)
+                {
+                    Raylib.DrawRectangleRec(viewport, new Color((byte)10, (byte)20, (byte)35, (byte)(Math.Clamp(canvas.BackdropDim, 0f, 1f) * 255f)));
+                }
+                DrawNode(canvas.GameObject);
+            }
+            DrawImmediate(world);
+        }
+        finally
+        {
+            painter.Font.EndShapes();
+        }
     }
 
     private void DrawImmediate(World world)
