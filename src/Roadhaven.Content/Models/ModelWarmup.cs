@@ -13,12 +13,14 @@ public static class ModelWarmup
     public static void PrepareForPark(VanCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
-        PersonModels.PrepareMeshes();
-        foreach (var model in catalog.Vans)
-        {
-            VanModels.ParkBodyMesh(model);
-            VanModels.FarBodyMesh(model);
-        }
+        // Side by side, a model to a worker: the first scene waits for them.
+        Parallel.Invoke(
+            PersonModels.PrepareMeshes,
+            () => Parallel.ForEach(catalog.Vans, model =>
+            {
+                VanModels.ParkBodyMesh(model);
+                VanModels.FarBodyMesh(model);
+            }));
     }
 
     /// <summary>The vans' whole meshes, inside and out: the workshop and the panels' pictures show them.</summary>

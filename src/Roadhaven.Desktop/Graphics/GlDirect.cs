@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Raylib_cs;
 
 namespace Roadhaven.Desktop.Graphics;
 
@@ -17,6 +18,9 @@ public static unsafe class GlDirect
     public const uint StencilBufferBit = 0x0400;
 
     private const uint Texture2D = 0x0DE1;
+    private const int Rgba = 0x1908;
+    private const uint Bgra = 0x80E1;
+    private const uint UnsignedByte = 0x1401;
     private const int DepthComponent24 = 0x81A6;
     private const uint DepthComponent = 0x1902;
     private const uint UnsignedInt = 0x1405;
@@ -43,6 +47,7 @@ public static unsafe class GlDirect
     private static readonly delegate* unmanaged[Cdecl]<uint, int*, void> GetIntegerv;
     private static readonly delegate* unmanaged[Cdecl]<uint> GetError;
     private static readonly delegate* unmanaged[Cdecl]<uint, void> DepthFunc;
+    private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands;
 
     static GlDirect()
     {
@@ -60,9 +65,10 @@ public static unsafe class GlDirect
         GetIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)Export(handle, "glGetIntegerv");
         GetError = (delegate* unmanaged[Cdecl]<uint>)Export(handle, "glGetError");
         DepthFunc = (delegate* unmanaged[Cdecl]<uint, void>)Export(handle, "glDepthFunc");
+        FlushCommands = (delegate* unmanaged[Cdecl]<void>)Export(handle, "glFlush");
         Available = BindTexture != null && TexImage2D != null && BindFramebuffer != null && BlitFramebuffer != null
             && FramebufferTexture2D != null && GetFramebufferAttachmentParameteriv != null && GetIntegerv != null && GetError != null
-            && DepthFunc != null;
+            && DepthFunc != null && FlushCommands != null;
     }
 
     /// <summary>True when every call here can be made.</summary>
@@ -81,6 +87,19 @@ public static unsafe class GlDirect
         GetFramebufferAttachmentParameteriv(Framebuffer, Stencil, StencilSize, &stencil);
         ClearErrors();
         return (depth, stencil);
+    }
+
+    /// <summary>
+    /// Gives a colour texture 8-bit storage in blue-green-red-alpha order, the order of the window's own
+    /// buffer here, so a copy between them is a plain copy of memory. The size is left to the driver
+    /// (unsized), which is what lets it take the order of the data it is given.
+    /// </summary>
+    public static void MakeColourLikeWindow(uint texture, int width, int height)
+    {
+        if (Available && texture != 0)
+        {
+            Storage(texture, Rgba, width, height, Bgra, UnsignedByte);
+        }
     }
 
     /// <summary>
@@ -137,6 +156,16 @@ public static unsafe class GlDirect
 
     /// <summary>Depth writes whatever the depth already there (true), or raylib's own nearer-or-equal test again (false).</summary>
     public static void DepthAlwaysPasses(bool always) => DepthFunc(always ? Always : LessOrEqual);
+
+    /// <summary>Sends what raylib has batched and everything before it to the GL driver to be drawn, without waiting for it.</summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (Available)
+        {
+            FlushCommands();
+        }
+    }
 
     /// <summary>True when GL reported no error since the last check (the errors are cleared).</summary>
     public static bool NoError()

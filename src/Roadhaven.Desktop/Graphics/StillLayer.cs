@@ -4,9 +4,9 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// The still world drawn once, offscreen: a colour texture and a depth texture the size of the
-/// viewport, stored top row first like the window's own buffers (the layer is drawn upside down), the
-/// depth in the window's own format. Each frame both are copied back to the window (the depth as a
-/// plain copy of memory), so what moves is then drawn over it and behind it exactly as over the whole
+/// viewport, stored top row first like the window's own buffers (the layer is drawn upside down), in
+/// the window's own colour order and depth format. Each frame both are copied back to the window as
+/// plain copies of memory, so what moves is then drawn over it and behind it exactly as over the whole
 /// world. Where a copy cannot be made (another target bound, another size, a driver that refuses it)
 /// one full-screen pass writes them back instead (colour, and depth through gl_FragDepth). When asked,
 /// the colour is smoothed once per rebuild by the edge-blend shader.
@@ -221,6 +221,7 @@ public sealed unsafe class StillLayer : IDisposable
             return false;
         }
         var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        GlDirect.MakeColourLikeWindow(colour, width, height);
         Rlgl.EnableFramebuffer(fbo);
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         uint depth = 0;

@@ -56,6 +56,9 @@ public sealed class DesktopHost : IDisposable
         FirstFrameJit.Start();
         _options = options;
         _content = content;
+        // The store, the font's glyphs, the world and its first scene need no window: they are made
+        // on workers while it opens, each started as soon as it can be. The glyphs touch no file of ours.
+        var atlas = Task.Run(FontCache.Prepare);
         // Before anything is read or written: a second game on this folder stops here, in one line.
         var warnings = new List<string>();
         _dataLock = DataDirectoryLock.Take(options.Data, warnings.Add);
@@ -63,12 +66,10 @@ public sealed class DesktopHost : IDisposable
         warnings.ForEach(_log.Warn);
         _log.Info($"{ProgramVersion.Text} starts; data in {options.Data.Path}.");
         options.Data.MakePrivate(_log);
+        // The first scene waits for the store (through the world), so it opens before the rest is set up.
+        var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
         NativeLogs.Install(_log);
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
-        // The store, the font's glyphs, the world and its first scene need no window: they are made
-        // on workers while it opens.
-        var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
-        var atlas = Task.Run(FontCache.Prepare);
         _audio = RaylibAudio.Open(_log, _settings.SoundOn);
         Stages.Mark("sound");
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
@@ -410,6 +411,9 @@ public sealed class DesktopHost : IDisposable
                 Scene.Draw(World);
                 Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             }
+            // The world goes to the rasteriser now (software GL draws it on its own threads) and is
+            // drawn there while the UI is put together here, rather than after it.
+            GlDirect.Flush();
             _ui.Draw(World, viewport);
             _banner.Draw(viewport);
             _pause.Draw(World, viewport, _audio.SoundOn, _audio.DeviceMissing);
@@ -432,6 +436,7 @@ public sealed class DesktopHost : IDisposable
             {
                 Console.WriteLine(Stages.Report());
                 // Measured after ours, with nothing of ours running, in a window like ours.
+                StartupWork.WaitForAll(TimeSpan.FromSeconds(10));
                 var (bare, problem) = BareWindow.Measure(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), _windowMsaa);
                 Console.WriteLine(BareWindow.Report(FirstFrameMilliseconds, bare, problem));
             }

@@ -14,13 +14,43 @@ public static partial class StartupWork
     private const int Niceness = 10;
     private const int PrioProcess = 0;
 
+    private static readonly List<Task> _started = [];
+
     /// <summary>Runs <paramref name="work"/> on its own low-priority thread; the task ends with it.</summary>
-    public static Task Background(Action work) =>
-        Task.Factory.StartNew(() =>
+    public static Task Background(Action work)
+    {
+        var task = Task.Factory.StartNew(() =>
         {
             Lower();
             work();
         }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        lock (_started)
+        {
+            _started.Add(task);
+        }
+        return task;
+    }
+
+    /// <summary>
+    /// Waits (at most <paramref name="limit"/>) until the work started so far is done, so a measurement
+    /// taken next, the bare window's, has the cores to itself; a failed piece of work counts as done.
+    /// </summary>
+    public static void WaitForAll(TimeSpan limit)
+    {
+        Task[] tasks;
+        lock (_started)
+        {
+            tasks = [.. _started];
+        }
+        try
+        {
+            Task.WaitAll(tasks, limit);
+        }
+        catch (AggregateException)
+        {
+            // Each piece reports its own failure where it is used.
+        }
+    }
 
     // The thread is its own (not the pool's), so the lower priority goes with it when the work ends.
     private static void Lower()

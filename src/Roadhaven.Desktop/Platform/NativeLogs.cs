@@ -22,7 +22,6 @@ public static unsafe class NativeLogs
         _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnRaylib);
-        SilenceAlsa();
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -90,7 +89,8 @@ public static unsafe class NativeLogs
         }
     }
 
-    private static void SilenceAlsa()
+    /// <summary>Before the audio device opens, on its worker: loading the sound library costs the window nothing there.</summary>
+    public static void SilenceAlsa()
     {
         if (!OperatingSystem.IsLinux())
         {

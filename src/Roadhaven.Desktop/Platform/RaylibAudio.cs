@@ -72,6 +72,7 @@ public sealed class RaylibAudio : IAudio, IDisposable
 
     private void OpenDevice()
     {
+        NativeLogs.SilenceAlsa();
         try
         {
             Raylib.InitAudioDevice();

@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace Roadhaven.Desktop.Ui;
 
 /// <summary>Glyphs rasterised from a font file, not yet on the GPU.</summary>
-public sealed unsafe class FontAtlas(string path, Image image, GlyphInfo* glyphs, Rectangle* recs, int count)
+public sealed unsafe class FontAtlas(string path, Image image, GlyphInfo* glyphs, Rectangle* recs, int count, bool whiteCorner)
 {
     public string Path { get; } = path;
 
@@ -14,4 +14,7 @@ public sealed unsafe class FontAtlas(string path, Image image, GlyphInfo* glyphs
     public Rectangle* Recs { get; } = recs;
 
     public int Count { get; } = count;
+
+    /// <summary>The atlas ends in a small opaque white square (bottom right) that shapes can be drawn with.</summary>
+    public bool WhiteCorner { get; } = whiteCorner;
 }

@@ -15,6 +15,9 @@ public sealed unsafe class FontCache : IDisposable
     private readonly Dictionary<int, int> _glyphIndex = [];
     private readonly bool _owned;
 
+    // The white square's middle texel, as a speck: its whole area samples that one texel.
+    private readonly Rectangle? _white;
+
     /// <summary>Makes the GPU font from glyphs rasterised on a worker by <see cref="Prepare"/>.</summary>
     public FontCache(FontAtlas? atlas, Action<string> warn)
     {
@@ -39,6 +42,10 @@ public sealed unsafe class FontCache : IDisposable
             };
             FontPath = atlas.Path;
             _owned = true;
+            if (atlas.WhiteCorner)
+            {
+                _white = new Rectangle(texture.Width - 1.505f, texture.Height - 1.505f, 0.01f, 0.01f);
+            }
         }
         else
         {
@@ -79,9 +86,74 @@ public sealed unsafe class FontCache : IDisposable
         }
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
-        CropToGlyphs(&image, recs, codepoints.Length);
+        var white = CropToGlyphs(&image, recs, codepoints.Length) ? PaintWhiteCorner(image) : HasWhiteCorner(image);
         Raylib.ImageMipmaps(&image);
-        return new FontAtlas(path, image, glyphs, recs, codepoints.Length);
+        return new FontAtlas(path, image, glyphs, recs, codepoints.Length, white);
+    }
+
+    // Raylib leaves a 3 × 3 opaque white square in the atlas's last corner, for shapes; a cropped atlas
+    // keeps a few empty rows under its glyphs to paint one again.
+    private const int WhiteRows = 4;
+
+    private static bool PaintWhiteCorner(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width < 3 || image.Height < WhiteRows)
+        {
+            return false;
+        }
+        var p = (byte*)image.Data;
+        for (var y = image.Height - 3; y < image.Height; y++)
+        {
+            for (var x = image.Width - 3; x < image.Width; x++)
+            {
+                var i = (y * image.Width + x) * 2;
+                p[i] = 255;
+                p[i + 1] = 255;
+            }
+        }
+        return true;
+    }
+
+    private static bool HasWhiteCorner(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Width < 3 || image.Height < 3)
+        {
+            return false;
+        }
+        var p = (byte*)image.Data;
+        for (var y = image.Height - 3; y < image.Height; y++)
+        {
+            for (var x = image.Width - 3; x < image.Width; x++)
+            {
+                var i = (y * image.Width + x) * 2;
+                if (p[i] != 255 || p[i + 1] != 255)
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Shapes drawn from here on take the font's texture (its white square), so panels, icons and text
+    /// stay in one batch instead of a draw call at every change between a shape and a glyph.
+    /// </summary>
+    public void BeginShapes()
+    {
+        if (_white is { } white)
+        {
+            Raylib.SetShapesTexture(Font.Texture, white);
+        }
+    }
+
+    /// <summary>Shapes take raylib's own white pixel again.</summary>
+    public void EndShapes()
+    {
+        if (_white != null)
+        {
+            Raylib.SetShapesTexture(default, default);
+        }
     }
 
     public Font Font { get; private set; }
@@ -152,18 +224,21 @@ public sealed unsafe class FontCache : IDisposable
 
     // The atlas comes square, with the glyphs packed from the top: the empty rows below them would
     // only cost upload time before the first frame (about half the texture).
-    private static void CropToGlyphs(Image* image, Rectangle* recs, int count)
+    /// <summary>Cuts the atlas's empty rows below its glyphs (all but a few for the white square); true when it cut.</summary>
+    private static bool CropToGlyphs(Image* image, Rectangle* recs, int count)
     {
         var bottom = 0f;
         for (var i = 0; i < count; i++)
         {
             bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
         }
-        var height = Math.Min(image->Height, (int)MathF.Ceiling(bottom) + Padding);
+        var height = Math.Min(image->Height, (int)MathF.Ceiling(bottom) + Padding + WhiteRows);
         if (height < image->Height)
         {
             Raylib.ImageCrop(image, new Rectangle(0, 0, image->Width, height));
+            return true;
         }
+        return false;
     }
 
     private static int[] Codepoints()

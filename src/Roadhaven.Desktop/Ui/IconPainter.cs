@@ -87,7 +87,7 @@ public static class IconPainter
         var dark = Mul(SteelDark, tint);
         var a = c + new Vector2(-s * 0.3f, s * 0.3f);
         var b = c + new Vector2(s * 0.2f, -s * 0.2f);
-        Raylib.DrawLineEx(a, b, s * 0.16f, steel);
+        Bar(a, b, s * 0.16f, steel);
         Raylib.DrawCircleV(a, s * 0.1f, steel);
         Raylib.DrawCircleV(b, s * 0.22f, steel);
         // The jaw: a notch cut into the head.
@@ -128,8 +128,8 @@ public static class IconPainter
         {
             var x = c.X - s * 0.26f + k * s * 0.28f;
             var tip = new Vector2(x + s * 0.24f, c.Y);
-            Raylib.DrawLineEx(new Vector2(x, c.Y - s * 0.3f), tip, s * 0.12f, tint);
-            Raylib.DrawLineEx(new Vector2(x, c.Y + s * 0.3f), tip, s * 0.12f, tint);
+            Bar(new Vector2(x, c.Y - s * 0.3f), tip, s * 0.12f, tint);
+            Bar(new Vector2(x, c.Y + s * 0.3f), tip, s * 0.12f, tint);
             Raylib.DrawCircleV(tip, s * 0.06f, tint);
         }
     }
@@ -140,8 +140,8 @@ public static class IconPainter
         var b = c + new Vector2(-s * 0.08f, s * 0.22f);
         var d = c + new Vector2(s * 0.32f, -s * 0.24f);
         var w = s * 0.14f;
-        Raylib.DrawLineEx(a, b, w, tint);
-        Raylib.DrawLineEx(b, d, w, tint);
+        Bar(a, b, w, tint);
+        Bar(b, d, w, tint);
         Raylib.DrawCircleV(a, w * 0.5f, tint);
         Raylib.DrawCircleV(b, w * 0.5f, tint);
         Raylib.DrawCircleV(d, w * 0.5f, tint);
@@ -151,8 +151,8 @@ public static class IconPainter
     {
         var d = s * 0.26f;
         var w = s * 0.14f;
-        Raylib.DrawLineEx(c + new Vector2(-d, -d), c + new Vector2(d, d), w, tint);
-        Raylib.DrawLineEx(c + new Vector2(d, -d), c + new Vector2(-d, d), w, tint);
+        Bar(c + new Vector2(-d, -d), c + new Vector2(d, d), w, tint);
+        Bar(c + new Vector2(d, -d), c + new Vector2(-d, d), w, tint);
         Raylib.DrawCircleV(c + new Vector2(-d, -d), w * 0.5f, tint);
         Raylib.DrawCircleV(c + new Vector2(d, d), w * 0.5f, tint);
         Raylib.DrawCircleV(c + new Vector2(d, -d), w * 0.5f, tint);
@@ -204,6 +204,20 @@ public static class IconPainter
         Raylib.DrawTriangle(c + new Vector2(-s * 0.2f, -s * 0.12f), c + new Vector2(s * 0.02f, s * 0.3f), c + new Vector2(s * 0.02f, -s * 0.3f), tint);
         Raylib.DrawRing(c + new Vector2(s * 0.04f, 0f), s * 0.16f, s * 0.22f, -50f, 50f, 12, tint);
         Raylib.DrawRing(c + new Vector2(s * 0.04f, 0f), s * 0.28f, s * 0.34f, -50f, 50f, 12, tint);
+    }
+
+    // A straight stroke as a rotated rectangle: the same quad as a raylib line, but drawn in quads like
+    // every other shape, so it does not start a draw call of its own.
+    private static void Bar(Vector2 a, Vector2 b, float width, Color color)
+    {
+        var d = b - a;
+        var length = d.Length();
+        if (length <= 0f || width <= 0f)
+        {
+            return;
+        }
+        var angle = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
+        Raylib.DrawRectanglePro(new Rectangle(a.X, a.Y, length, width), new Vector2(0f, width * 0.5f), angle, color);
     }
 
     public static Color Mul(Color a, Color b) => new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
