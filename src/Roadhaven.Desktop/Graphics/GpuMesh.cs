@@ -21,6 +21,7 @@ public sealed unsafe class GpuMesh : IDisposable
 
     private Mesh _mesh;
     private readonly int _indexCount;
+    private int _flatFaces = -1;
 
     private GpuMesh(Mesh mesh, int indexCount, Vector3 boundsMin, Vector3 boundsMax)
     {
@@ -37,6 +38,22 @@ public sealed unsafe class GpuMesh : IDisposable
 
     /// <summary>Indices drawn, three a triangle; 0 for a mesh drawn unindexed.</summary>
     public int IndexCount => _indexCount;
+
+    /// <summary>
+    /// Every triangle's corners share one normal and one colour (the flat-shaded low-poly solids): lit
+    /// once a corner, such a face comes out as lit once a pixel. Worked out on first asking.
+    /// </summary>
+    public bool HasFlatFaces
+    {
+        get
+        {
+            if (_flatFaces < 0)
+            {
+                _flatFaces = FacesAreFlat() ? 1 : 0;
+            }
+            return _flatFaces == 1;
+        }
+    }
 
     public Mesh RaylibMesh => _mesh;
 
@@ -229,6 +246,18 @@ public sealed unsafe class GpuMesh : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, count * 4, 0);
     }
 
+    /// <summary>Sends the first rewritten positions, colours and indices of a dynamic indexed mesh to the GPU (nothing else is read).</summary>
+    public void CommitPositionsAndColors(int vertices, int indices)
+    {
+        if (vertices <= 0)
+        {
+            return;
+        }
+        Raylib.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, vertices * 12, 0);
+        Raylib.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, vertices * 4, 0);
+        Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], _mesh.Indices, indices * 2, 0);
+    }
+
     /// <summary>Sends the first rewritten vertices and indices of a dynamic indexed mesh to the GPU.</summary>
     public void Commit(int vertices, int indices)
     {
@@ -283,6 +312,24 @@ public sealed unsafe class GpuMesh : IDisposable
             _mesh = default;
         }
     }
+
+    private bool FacesAreFlat()
+    {
+        var normals = (Vector3*)_mesh.Normals;
+        var colors = (uint*)_mesh.Colors;
+        var corners = _indexCount > 0 ? _indexCount : _mesh.VertexCount;
+        for (var t = 0; t + 2 < corners; t += 3)
+        {
+            int a = CornerAt(t), b = CornerAt(t + 1), c = CornerAt(t + 2);
+            if (normals[a] != normals[b] || normals[a] != normals[c] || colors[a] != colors[b] || colors[a] != colors[c])
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private int CornerAt(int i) => _indexCount > 0 ? _mesh.Indices[i] : i;
 
     private static Mesh Allocate(int count)
     {

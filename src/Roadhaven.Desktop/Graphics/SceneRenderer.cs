@@ -38,6 +38,7 @@ public sealed partial class SceneRenderer : IDisposable
     private float _focal;
     private Vector3 _lightDirection;
     private EngineColor _light;
+    private EngineColor _ambient;
 
     public SceneRenderer(Action<string> warn)
     {
@@ -120,6 +121,8 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndWorldPass();
         _meshes.EndFrame();
+        // Software GL rasterises the world on its threads while the UI is drawn.
+        GlSubmit.Flush();
     }
 
     /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
@@ -219,7 +222,11 @@ public sealed partial class SceneRenderer : IDisposable
         _light = light;
     }
 
-    private void SetScene(RenderRegistry render) => _shader.SetScene(_lightDirection, _light, render.Ambient, _eye);
+    private void SetScene(RenderRegistry render)
+    {
+        _ambient = render.Ambient;
+        _shader.SetScene(_lightDirection, _light, _ambient, _eye);
+    }
 
     private void DrawShadows(RenderRegistry render, DrawSet set)
     {
@@ -262,7 +269,7 @@ public sealed partial class SceneRenderer : IDisposable
             _translucent.Clear();
             _outlined.Clear();
         }
-        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown);
+        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown, _lightDirection, _light, _ambient, _eye);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];

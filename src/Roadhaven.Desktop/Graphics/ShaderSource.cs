@@ -1,9 +1,10 @@
 namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
-/// The one world shader: vertex colour × material colour × texture, lit by the sun and the ambient,
+/// The world shader: vertex colour × material colour × texture, lit by the sun and the ambient,
 /// plus emission. Normals are turned to face the camera, so the flat pieces drawn from both sides
-/// (shadow discs, particles) light like the culled solids do.
+/// (shadow discs, particles) light like the culled solids do. And the shader of what was lit on the
+/// CPU already (<see cref="MeshBatcher"/>): its vertex colour is the final colour.
 /// </summary>
 public static class ShaderSource
 {
@@ -68,6 +69,29 @@ public static class ShaderSource
                 rgb = toneRollOff(rgb * (sky + lightColor * sun));
             }
             finalColor = vec4(rgb + emission, base.a);
+        }
+        """;
+
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

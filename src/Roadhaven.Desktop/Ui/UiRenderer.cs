@@ -15,6 +15,7 @@ namespace Roadhaven.Desktop.Ui;
 public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures pictures)
 {
     private readonly Stack<Rectangle> _clips = new();
+    private readonly RoundedStack _stack = new();
     private Rectangle _viewport;
     private float _scale;
 
@@ -207,18 +208,24 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
     private void DrawPanel(Image image, Rectangle rect, EngineColor color, Color tint)
     {
         var radius = MathF.Min(image.CornerRadius * _scale, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        if (!image.DropShadow && !image.BottomEdge)
+        {
+            RoundedStack.Rounded(rect, radius, tint);
+            return;
+        }
+        _stack.Clear();
         if (image.DropShadow)
         {
             var a = color.A;
-            Rounded(Grow(Offset(rect, 0f, 10f * _scale), 4f * _scale), radius + 4f * _scale, new Color((byte)0, (byte)20, (byte)40, (byte)(34 * a)));
-            Rounded(Offset(rect, 0f, 5f * _scale), radius, new Color((byte)0, (byte)20, (byte)40, (byte)(46 * a)));
+            _stack.Add(Grow(Offset(rect, 0f, 10f * _scale), 4f * _scale), radius + 4f * _scale, new Color((byte)0, (byte)20, (byte)40, (byte)(34 * a)));
+            _stack.Add(Offset(rect, 0f, 5f * _scale), radius, new Color((byte)0, (byte)20, (byte)40, (byte)(46 * a)));
         }
         if (image.BottomEdge)
         {
-            var dark = TextPainter.ToRaylib(color.Scaled(0.72f));
-            Rounded(Offset(rect, 0f, 9f * _scale), radius, dark);
+            _stack.Add(Offset(rect, 0f, 9f * _scale), radius, TextPainter.ToRaylib(color.Scaled(0.72f)));
         }
-        Rounded(rect, radius, tint);
+        _stack.Add(rect, radius, tint);
+        _stack.Draw();
     }
 
     private void DrawPicture(string sprite, Rectangle rect, Color tint)
@@ -239,7 +246,7 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
         var handle = Math.Clamp(bar.HandleSize, 0.05f, 1f) * rect.Height;
         var y = rect.Y + (1f - bar.Value) * (rect.Height - handle);
         var w = rect.Width;
-        Rounded(new Rectangle(rect.X, y, w, handle), w * 0.5f, new Color(60, 80, 100, 170));
+        RoundedStack.Rounded(new Rectangle(rect.X, y, w, handle), w * 0.5f, new Color(60, 80, 100, 170));
     }
 
     private void DrawLabel(Label label, RectTransform rt, Rectangle rect)
@@ -285,19 +292,6 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
             }
         }
         Raylib.DrawTextEx(font, text, at, size, 0f, TextPainter.ToRaylib(label.Color));
-    }
-
-    private static void Rounded(Rectangle r, float radius, Color color)
-    {
-        if (radius <= 0.5f)
-        {
-            Raylib.DrawRectangleRec(r, color);
-            return;
-        }
-        var min = MathF.Min(r.Width, r.Height);
-        var roundness = Math.Clamp(radius * 2f / min, 0f, 1f);
-        var segments = Math.Clamp((int)(radius / 2f), 4, 16);
-        Raylib.DrawRectangleRounded(r, roundness, segments, color);
     }
 
     private Rectangle ToScreen(UiRect r) =>
