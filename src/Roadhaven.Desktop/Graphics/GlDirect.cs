@@ -5,8 +5,10 @@ namespace Roadhaven.Desktop.Graphics;
 
 /// <summary>
 /// The few GL calls raylib does not offer (texture storage of a chosen format, framebuffer copies and
-/// queries), taken from the system's GL library. Where the library or an entry point is missing,
-/// <see cref="Available"/> is false and callers keep raylib's own way.
+/// queries, the depth test's function, a flush), taken from the system's GL library once a GL context
+/// is current (Windows' library exports only the oldest calls: the newer ones are asked of the driver).
+/// Where the library or an entry point is missing, <see cref="Available"/> is false and callers keep
+/// raylib's own way.
 /// </summary>
 public static unsafe class GlDirect
 {
@@ -38,16 +40,17 @@ public static unsafe class GlDirect
     private const uint Always = 0x0207;
     private const uint LessOrEqual = 0x0203;
 
-    private static readonly delegate* unmanaged[Cdecl]<uint, uint, void> BindTexture;
-    private static readonly delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
-    private static readonly delegate* unmanaged[Cdecl]<uint, uint, void> BindFramebuffer;
-    private static readonly delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
-    private static readonly delegate* unmanaged[Cdecl]<uint, uint, uint, uint, int, void> FramebufferTexture2D;
-    private static readonly delegate* unmanaged[Cdecl]<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
-    private static readonly delegate* unmanaged[Cdecl]<uint, int*, void> GetIntegerv;
-    private static readonly delegate* unmanaged[Cdecl]<uint> GetError;
-    private static readonly delegate* unmanaged[Cdecl]<uint, void> DepthFunc;
-    private static readonly delegate* unmanaged[Cdecl]<void> FlushCommands;
+    private static readonly delegate* unmanaged<uint, uint, void> BindTexture;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
+    private static readonly delegate* unmanaged<uint, uint, void> BindFramebuffer;
+    private static readonly delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void> BlitFramebuffer;
+    private static readonly delegate* unmanaged<uint, uint, uint, uint, int, void> FramebufferTexture2D;
+    private static readonly delegate* unmanaged<uint, uint, uint, int*, void> GetFramebufferAttachmentParameteriv;
+    private static readonly delegate* unmanaged<uint, int*, void> GetIntegerv;
+    private static readonly delegate* unmanaged<uint> GetError;
+    private static readonly delegate* unmanaged<uint, void> DepthFunc;
+    private static readonly delegate* unmanaged<void> FlushCommands;
+    private static readonly delegate* unmanaged<byte*, void*> WglGetProcAddress;
 
     static GlDirect()
     {
@@ -56,16 +59,21 @@ public static unsafe class GlDirect
         {
             return;
         }
-        BindTexture = (delegate* unmanaged[Cdecl]<uint, uint, void>)Export(handle, "glBindTexture");
-        TexImage2D = (delegate* unmanaged[Cdecl]<uint, int, int, int, int, int, uint, uint, void*, void>)Export(handle, "glTexImage2D");
-        BindFramebuffer = (delegate* unmanaged[Cdecl]<uint, uint, void>)Export(handle, "glBindFramebuffer");
-        BlitFramebuffer = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, int, int, uint, uint, void>)Export(handle, "glBlitFramebuffer");
-        FramebufferTexture2D = (delegate* unmanaged[Cdecl]<uint, uint, uint, uint, int, void>)Export(handle, "glFramebufferTexture2D");
-        GetFramebufferAttachmentParameteriv = (delegate* unmanaged[Cdecl]<uint, uint, uint, int*, void>)Export(handle, "glGetFramebufferAttachmentParameteriv");
-        GetIntegerv = (delegate* unmanaged[Cdecl]<uint, int*, void>)Export(handle, "glGetIntegerv");
-        GetError = (delegate* unmanaged[Cdecl]<uint>)Export(handle, "glGetError");
-        DepthFunc = (delegate* unmanaged[Cdecl]<uint, void>)Export(handle, "glDepthFunc");
-        FlushCommands = (delegate* unmanaged[Cdecl]<void>)Export(handle, "glFlush");
+        // Windows' GL library exports only the oldest calls; the rest come from the driver by name.
+        if (OperatingSystem.IsWindows())
+        {
+            WglGetProcAddress = (delegate* unmanaged<byte*, void*>)Export(handle, "wglGetProcAddress");
+        }
+        BindTexture = (delegate* unmanaged<uint, uint, void>)Export(handle, "glBindTexture");
+        TexImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Export(handle, "glTexImage2D");
+        BindFramebuffer = (delegate* unmanaged<uint, uint, void>)Export(handle, "glBindFramebuffer");
+        BlitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)Export(handle, "glBlitFramebuffer");
+        FramebufferTexture2D = (delegate* unmanaged<uint, uint, uint, uint, int, void>)Export(handle, "glFramebufferTexture2D");
+        GetFramebufferAttachmentParameteriv = (delegate* unmanaged<uint, uint, uint, int*, void>)Export(handle, "glGetFramebufferAttachmentParameteriv");
+        GetIntegerv = (delegate* unmanaged<uint, int*, void>)Export(handle, "glGetIntegerv");
+        GetError = (delegate* unmanaged<uint>)Export(handle, "glGetError");
+        DepthFunc = (delegate* unmanaged<uint, void>)Export(handle, "glDepthFunc");
+        FlushCommands = (delegate* unmanaged<void>)Export(handle, "glFlush");
         Available = BindTexture != null && TexImage2D != null && BindFramebuffer != null && BlitFramebuffer != null
             && FramebufferTexture2D != null && GetFramebufferAttachmentParameteriv != null && GetIntegerv != null && GetError != null
             && DepthFunc != null && FlushCommands != null;
@@ -189,5 +197,24 @@ public static unsafe class GlDirect
         BindTexture(Texture2D, 0);
     }
 
-    private static void* Export(IntPtr handle, string name) => NativeLibrary.TryGetExport(handle, name, out var p) ? (void*)p : null;
+    private static void* Export(IntPtr handle, string name)
+    {
+        if (NativeLibrary.TryGetExport(handle, name, out var p))
+        {
+            return (void*)p;
+        }
+        if (WglGetProcAddress == null)
+        {
+            return null;
+        }
+        var ascii = stackalloc byte[name.Length + 1];
+        for (var i = 0; i < name.Length; i++)
+        {
+            ascii[i] = (byte)name[i];
+        }
+        ascii[name.Length] = 0;
+        var address = (nint)WglGetProcAddress(ascii);
+        // It answers a few small numbers, not only zero, for a name it does not know.
+        return address is >= -1 and <= 3 ? null : (void*)address;
+    }
 }
