@@ -359,8 +359,12 @@ public sealed unsafe class GpuMesh : IDisposable
     }
 
     /// <summary>A colour as the four bytes of a vertex colour, red first in memory.</summary>
-    public static uint Pack(Roadhaven.Engine.Rendering.Color c) =>
-        ToByte(c.R) | ((uint)ToByte(c.G) << 8) | ((uint)ToByte(c.B) << 16) | ((uint)ToByte(c.A) << 24);
+    public static uint Pack(Roadhaven.Engine.Rendering.Color c)
+    {
+        // The same rounding and clamping as ToByte, four at once.
+        var q = Vector4.Min(Vector4.Max((new Vector4(c.R, c.G, c.B, c.A) * 255f) + new Vector4(0.5f), Vector4.Zero), new Vector4(255f));
+        return (uint)(int)q.X | ((uint)(int)q.Y << 8) | ((uint)(int)q.Z << 16) | ((uint)(int)q.W << 24);
+    }
 
     private readonly record struct Corner(Vector3 Position, Vector3 Normal, Vector2 Uv, Roadhaven.Engine.Rendering.Color Color);
 

@@ -280,9 +280,16 @@ public sealed unsafe class MeshBatcher : IDisposable
         var unlit = material.Unlit;
         var positions = (Vector3*)src.Vertices;
         var normals = (Vector3*)src.Normals;
-        var colors = (byte*)src.Colors;
+        var colors = (uint*)src.Colors;
         var outPositions = (Vector3*)dst.Vertices + first;
         var outColors = (uint*)dst.Colors + first;
+        // The corners of a flat face come one after another and light alike: each new one is lit once.
+        var lastNormal = new Vector3(float.NaN);
+        var turnedNormal = Vector3.Zero;
+        var lastColor = 0u;
+        var lastTurned = false;
+        var lastLit = 0u;
+        var fresh = true;
         fixed (int* order = _order)
         {
             for (var k = 0; k < kept; k++)
@@ -290,22 +297,38 @@ public sealed unsafe class MeshBatcher : IDisposable
                 var v = order[k];
                 var p = Vector3.Transform(positions[v], world);
                 outPositions[k] = p;
-                var c = colors + (v * 4);
-                var rgb = new Vector3(c[0] / 255f * tint.R, c[1] / 255f * tint.G, c[2] / 255f * tint.B);
-                if (!unlit)
+                var normal = normals[v];
+                if (normal != lastNormal)
                 {
-                    var n = Vector3.Normalize(Vector3.TransformNormal(normals[v], normalMatrix));
-                    if (Vector3.Dot(n, _eye - p) < 0f)
-                    {
-                        n = -n;
-                    }
-                    var sun = MathF.Max(Vector3.Dot(n, _toSun), 0f);
-                    var sky = _ambient * (0.8f + (0.2f * n.Y));
-                    rgb = RollOff(rgb * (sky + (_sun * sun)));
+                    lastNormal = normal;
+                    turnedNormal = unlit ? Vector3.Zero : Vector3.Normalize(Vector3.TransformNormal(normal, normalMatrix));
+                    fresh = true;
                 }
-                outColors[k] = GpuMesh.Pack(new EngineColor(rgb.X + emission.R, rgb.Y + emission.G, rgb.Z + emission.B, c[3] / 255f * tint.A));
+                var turned = !unlit && Vector3.Dot(turnedNormal, _eye - p) < 0f;
+                var color = colors[v];
+                if (fresh || color != lastColor || turned != lastTurned)
+                {
+                    lastColor = color;
+                    lastTurned = turned;
+                    lastLit = Light(color, turned ? -turnedNormal : turnedNormal, tint, emission, unlit);
+                    fresh = false;
+                }
+                outColors[k] = lastLit;
             }
         }
+    }
+
+    /// <summary>One corner's final colour from its vertex colour (bytes, red first) and its unit normal turned to the eye.</summary>
+    private uint Light(uint color, Vector3 n, EngineColor tint, EngineColor emission, bool unlit)
+    {
+        var rgb = new Vector3((color & 0xFF) / 255f * tint.R, ((color >> 8) & 0xFF) / 255f * tint.G, ((color >> 16) & 0xFF) / 255f * tint.B);
+        if (!unlit)
+        {
+            var sun = MathF.Max(Vector3.Dot(n, _toSun), 0f);
+            var sky = _ambient * (0.8f + (0.2f * n.Y));
+            rgb = RollOff(rgb * (sky + (_sun * sun)));
+        }
+        return GpuMesh.Pack(new EngineColor(rgb.X + emission.R, rgb.Y + emission.G, rgb.Z + emission.B, (color >> 24) / 255f * tint.A));
     }
 
     private static Vector3 RollOff(Vector3 c) => new(RollOff(c.X), RollOff(c.Y), RollOff(c.Z));
