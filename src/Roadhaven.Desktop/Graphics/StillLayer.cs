@@ -145,8 +145,8 @@ public sealed unsafe class StillLayer : IDisposable
         Raylib.UnloadShader(_smooth);
     }
 
-    // Row for row into the window's framebuffer at the viewport; false (and never tried again) when
-    // the sizes differ or the driver refuses the copy.
+    // Row for row into the window's framebuffer at the viewport. False when the sizes differ (a
+    // full-screen pass then scales it) or the driver refused the first copy (then never tried again).
     private bool CopyToWindow()
     {
         var viewport = GlDirect.CurrentViewport();

@@ -3,10 +3,10 @@ using System.Runtime.InteropServices;
 namespace Roadhaven.Desktop.Hosting;
 
 /// <summary>
-/// Start-up work the first frame does not wait for (compiling ahead, the workshop's van meshes, the
-/// audio device), each on a thread of its own at a low priority. The window's opening and the first
-/// scene run meanwhile; on a busy machine they would otherwise share the cores with it and open later.
-/// An idle core still takes it at once.
+/// Start-up work the first frame does not wait for (compiling ahead, the workshop's van meshes), each
+/// on a thread of its own at a low priority. The window's opening and the first scene run meanwhile;
+/// on a busy machine they would otherwise share the cores with it. An idle core still takes it at once.
+/// Threads made by such work inherit its priority, so nothing that starts lasting threads runs here.
 /// </summary>
 public static partial class StartupWork
 {

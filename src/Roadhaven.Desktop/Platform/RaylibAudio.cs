@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Roadhaven.Desktop.Hosting;
 using Roadhaven.Engine.Services;
 
 namespace Roadhaven.Desktop.Platform;
@@ -59,14 +58,14 @@ public sealed class RaylibAudio : IAudio, IDisposable
     }
 
     /// <summary>
-    /// Starts opening the device and making the sounds on a low-priority worker (probing the sound
-    /// system can take a good part of a second, and the first frame comes first); until it is done
-    /// the game is silent.
+    /// Starts opening the device and making the sounds on a worker thread (probing the sound system
+    /// can take a good part of a second); until it is done the game is silent. Not at a low priority:
+    /// the sound library's mixing thread is made by this one and would keep its priority all game.
     /// </summary>
     public static RaylibAudio Open(ILog log, bool soundOn)
     {
         var audio = new RaylibAudio(log, soundOn);
-        audio._opening = StartupWork.Background(audio.OpenDevice);
+        audio._opening = Task.Run(audio.OpenDevice);
         return audio;
     }
 

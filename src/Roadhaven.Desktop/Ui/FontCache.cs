@@ -17,6 +17,7 @@ public sealed unsafe class FontCache : IDisposable
 
     // The white square's middle texel, as a speck: its whole area samples that one texel.
     private readonly Rectangle? _white;
+    private (Texture2D Texture, Rectangle Source) _shapesBefore;
 
     /// <summary>Makes the GPU font from glyphs rasterised on a worker by <see cref="Prepare"/>.</summary>
     public FontCache(FontAtlas? atlas, Action<string> warn)
@@ -143,16 +144,17 @@ public sealed unsafe class FontCache : IDisposable
     {
         if (_white is { } white)
         {
+            _shapesBefore = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
             Raylib.SetShapesTexture(Font.Texture, white);
         }
     }
 
-    /// <summary>Shapes take raylib's own white pixel again.</summary>
+    /// <summary>Shapes take what they took before <see cref="BeginShapes"/> (raylib's own white pixel).</summary>
     public void EndShapes()
     {
         if (_white != null)
         {
-            Raylib.SetShapesTexture(default, default);
+            Raylib.SetShapesTexture(_shapesBefore.Texture, _shapesBefore.Source);
         }
     }
 

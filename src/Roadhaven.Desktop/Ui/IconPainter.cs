@@ -32,7 +32,7 @@ public static class IconPainter
             case "padlock": Padlock(c, s, tint); break;
             case "bubbles": Bubbles(c, s, tint); break;
             case "speed": Speed(c, s, tint); break;
-            case "circle": Raylib.DrawCircleV(c, s * 0.5f, tint); break;
+            case "circle": Circle(c, s * 0.5f, tint); break;
             case "check": Check(c, s, tint); break;
             case "close": Close(c, s, tint); break;
             case "hand": Hand(c, s, tint); break;
@@ -57,12 +57,12 @@ public static class IconPainter
     private static void Coin(Vector2 c, float s, Color tint)
     {
         var r = s * 0.5f;
-        Raylib.DrawCircleV(c + new Vector2(0f, r * 0.08f), r, Mul(GoldDark, tint));
-        Raylib.DrawCircleV(c, r * 0.96f, Mul(Gold, tint));
-        Raylib.DrawRing(c, r * 0.66f, r * 0.78f, 0f, 360f, 36, Mul(GoldDark, tint));
+        Circle(c + new Vector2(0f, r * 0.08f), r, Mul(GoldDark, tint));
+        Circle(c, r * 0.96f, Mul(Gold, tint));
+        Ring(c, r * 0.66f, r * 0.78f, 0f, 360f, Mul(GoldDark, tint));
         // A raised dollar-ish bar pair: two rounded bars read as a coin's mark at any size.
         Raylib.DrawRectangleRounded(new Rectangle(c.X - r * 0.13f, c.Y - r * 0.42f, r * 0.26f, r * 0.84f), 0.6f, 6, Mul(GoldLight, tint));
-        Raylib.DrawCircleV(c + new Vector2(-r * 0.45f, -r * 0.45f), r * 0.12f, Mul(new Color(255, 245, 200, 200), tint));
+        Circle(c + new Vector2(-r * 0.45f, -r * 0.45f), r * 0.12f, Mul(new Color(255, 245, 200, 200), tint));
     }
 
     private static void Star(Vector2 c, float r, Color color)
@@ -88,23 +88,23 @@ public static class IconPainter
         var a = c + new Vector2(-s * 0.3f, s * 0.3f);
         var b = c + new Vector2(s * 0.2f, -s * 0.2f);
         Bar(a, b, s * 0.16f, steel);
-        Raylib.DrawCircleV(a, s * 0.1f, steel);
-        Raylib.DrawCircleV(b, s * 0.22f, steel);
+        Circle(a, s * 0.1f, steel);
+        Circle(b, s * 0.22f, steel);
         // The jaw: a notch cut into the head.
         var notch = b + new Vector2(s * 0.1f, -s * 0.1f);
         Raylib.DrawRectanglePro(new Rectangle(notch.X, notch.Y, s * 0.2f, s * 0.16f), new Vector2(s * 0.1f, s * 0.08f), -45f, dark);
-        Raylib.DrawCircleV(a, s * 0.04f, dark);
+        Circle(a, s * 0.04f, dark);
     }
 
     private static void Padlock(Vector2 c, float s, Color tint)
     {
         var body = Mul(Gold, tint);
         var shackle = Mul(Steel, tint);
-        Raylib.DrawRing(c + new Vector2(0f, -s * 0.1f), s * 0.17f, s * 0.26f, 180f, 360f, 24, shackle);
+        Ring(c + new Vector2(0f, -s * 0.1f), s * 0.17f, s * 0.26f, 180f, 360f, shackle);
         Raylib.DrawRectangle((int)(c.X - s * 0.26f), (int)(c.Y - s * 0.12f), (int)(s * 0.09f), (int)(s * 0.1f), shackle);
         Raylib.DrawRectangle((int)(c.X + s * 0.17f), (int)(c.Y - s * 0.12f), (int)(s * 0.09f), (int)(s * 0.1f), shackle);
         Raylib.DrawRectangleRounded(new Rectangle(c.X - s * 0.34f, c.Y - s * 0.04f, s * 0.68f, s * 0.5f), 0.25f, 8, body);
-        Raylib.DrawCircleV(c + new Vector2(0f, s * 0.17f), s * 0.07f, Mul(GoldDark, tint));
+        Circle(c + new Vector2(0f, s * 0.17f), s * 0.07f, Mul(GoldDark, tint));
         Raylib.DrawRectangle((int)(c.X - s * 0.03f), (int)(c.Y + s * 0.18f), (int)(s * 0.06f), (int)(s * 0.14f), Mul(GoldDark, tint));
     }
 
@@ -117,9 +117,9 @@ public static class IconPainter
 
     private static void Bubble(Vector2 c, float r, Color tint)
     {
-        Raylib.DrawCircleV(c, r, Mul(new Color(190, 235, 255, 230), tint));
-        Raylib.DrawRing(c, r * 0.82f, r, 0f, 360f, 32, Mul(Water, tint));
-        Raylib.DrawCircleV(c + new Vector2(-r * 0.35f, -r * 0.35f), r * 0.2f, Mul(Color.White, tint));
+        Circle(c, r, Mul(new Color(190, 235, 255, 230), tint));
+        Ring(c, r * 0.82f, r, 0f, 360f, Mul(Water, tint));
+        Circle(c + new Vector2(-r * 0.35f, -r * 0.35f), r * 0.2f, Mul(Color.White, tint));
     }
 
     private static void Speed(Vector2 c, float s, Color tint)
@@ -130,7 +130,7 @@ public static class IconPainter
             var tip = new Vector2(x + s * 0.24f, c.Y);
             Bar(new Vector2(x, c.Y - s * 0.3f), tip, s * 0.12f, tint);
             Bar(new Vector2(x, c.Y + s * 0.3f), tip, s * 0.12f, tint);
-            Raylib.DrawCircleV(tip, s * 0.06f, tint);
+            Circle(tip, s * 0.06f, tint);
         }
     }
 
@@ -142,9 +142,9 @@ public static class IconPainter
         var w = s * 0.14f;
         Bar(a, b, w, tint);
         Bar(b, d, w, tint);
-        Raylib.DrawCircleV(a, w * 0.5f, tint);
-        Raylib.DrawCircleV(b, w * 0.5f, tint);
-        Raylib.DrawCircleV(d, w * 0.5f, tint);
+        Circle(a, w * 0.5f, tint);
+        Circle(b, w * 0.5f, tint);
+        Circle(d, w * 0.5f, tint);
     }
 
     private static void Close(Vector2 c, float s, Color tint)
@@ -153,10 +153,10 @@ public static class IconPainter
         var w = s * 0.14f;
         Bar(c + new Vector2(-d, -d), c + new Vector2(d, d), w, tint);
         Bar(c + new Vector2(d, -d), c + new Vector2(-d, d), w, tint);
-        Raylib.DrawCircleV(c + new Vector2(-d, -d), w * 0.5f, tint);
-        Raylib.DrawCircleV(c + new Vector2(d, d), w * 0.5f, tint);
-        Raylib.DrawCircleV(c + new Vector2(d, -d), w * 0.5f, tint);
-        Raylib.DrawCircleV(c + new Vector2(-d, d), w * 0.5f, tint);
+        Circle(c + new Vector2(-d, -d), w * 0.5f, tint);
+        Circle(c + new Vector2(d, d), w * 0.5f, tint);
+        Circle(c + new Vector2(d, -d), w * 0.5f, tint);
+        Circle(c + new Vector2(-d, d), w * 0.5f, tint);
     }
 
     private static void Hand(Vector2 c, float s, Color tint)
@@ -181,8 +181,8 @@ public static class IconPainter
     private static void Heart(Vector2 c, float s, Color tint)
     {
         var red = Mul(new Color(240, 80, 100, 255), tint);
-        Raylib.DrawCircleV(c + new Vector2(-s * 0.17f, -s * 0.1f), s * 0.2f, red);
-        Raylib.DrawCircleV(c + new Vector2(s * 0.17f, -s * 0.1f), s * 0.2f, red);
+        Circle(c + new Vector2(-s * 0.17f, -s * 0.1f), s * 0.2f, red);
+        Circle(c + new Vector2(s * 0.17f, -s * 0.1f), s * 0.2f, red);
         Raylib.DrawTriangle(c + new Vector2(-s * 0.36f, -s * 0.04f), c + new Vector2(0f, s * 0.38f), c + new Vector2(s * 0.36f, -s * 0.04f), red);
     }
 
@@ -193,8 +193,8 @@ public static class IconPainter
             var a = i * 45f;
             Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, s * 0.18f, s * 0.86f), new Vector2(s * 0.09f, s * 0.43f), a, tint);
         }
-        Raylib.DrawCircleV(c, s * 0.33f, tint);
-        Raylib.DrawCircleV(c, s * 0.13f, new Color(0, 0, 0, 90));
+        Circle(c, s * 0.33f, tint);
+        Circle(c, s * 0.13f, new Color(0, 0, 0, 90));
     }
 
     private static void Sound(Vector2 c, float s, Color tint)
@@ -202,9 +202,15 @@ public static class IconPainter
         Raylib.DrawRectangle((int)(c.X - s * 0.34f), (int)(c.Y - s * 0.12f), (int)(s * 0.16f), (int)(s * 0.24f), tint);
         Raylib.DrawTriangle(c + new Vector2(-s * 0.2f, -s * 0.12f), c + new Vector2(-s * 0.2f, s * 0.12f), c + new Vector2(s * 0.02f, s * 0.3f), tint);
         Raylib.DrawTriangle(c + new Vector2(-s * 0.2f, -s * 0.12f), c + new Vector2(s * 0.02f, s * 0.3f), c + new Vector2(s * 0.02f, -s * 0.3f), tint);
-        Raylib.DrawRing(c + new Vector2(s * 0.04f, 0f), s * 0.16f, s * 0.22f, -50f, 50f, 12, tint);
-        Raylib.DrawRing(c + new Vector2(s * 0.04f, 0f), s * 0.28f, s * 0.34f, -50f, 50f, 12, tint);
+        Ring(c + new Vector2(s * 0.04f, 0f), s * 0.16f, s * 0.22f, -50f, 50f, tint);
+        Ring(c + new Vector2(s * 0.04f, 0f), s * 0.28f, s * 0.34f, -50f, 50f, tint);
     }
+
+    private static void Circle(Vector2 c, float r, Color color) =>
+        Raylib.DrawCircleSector(c, r, 0f, 360f, ArcSteps.For(r, 360f, 8, 36), color);
+
+    private static void Ring(Vector2 c, float inner, float outer, float from, float to, Color color) =>
+        Raylib.DrawRing(c, inner, outer, from, to, ArcSteps.For(outer, to - from, 4, 36), color);
 
     // A straight stroke as a rotated rectangle: the same quad as a raylib line, but drawn in quads like
     // every other shape, so it does not start a draw call of its own.

@@ -47,6 +47,19 @@ public sealed class MessageBanner(OverlayPainter painter)
         {
             return;
         }
+        painter.BeginShapes();
+        try
+        {
+            DrawCard(viewport);
+        }
+        finally
+        {
+            painter.EndShapes();
+        }
+    }
+
+    private void DrawCard(Rectangle viewport)
+    {
         var s = viewport.Width / UiSystem.ReferenceWidth;
         var r = Rect(viewport);
         painter.Card(r, 30f * s, new Color(196, 62, 52, 240), true);

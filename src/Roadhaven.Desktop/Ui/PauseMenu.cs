@@ -82,13 +82,26 @@ public sealed class PauseMenu(OverlayPainter painter)
         {
             return;
         }
+        painter.BeginShapes();
+        try
+        {
+            DrawMenu(world, viewport, soundOn, soundMissing);
+        }
+        finally
+        {
+            painter.EndShapes();
+        }
+    }
+
+    private void DrawMenu(World world, Rectangle viewport, bool soundOn, bool soundMissing)
+    {
         var s = viewport.Width / UiSystem.ReferenceWidth;
         Raylib.DrawRectangleRec(viewport, new Color(10, 20, 35, 140));
         var count = RowCount(world);
         var card = CardRect(viewport, count);
         painter.Card(card, 40f * s, Color.White, true);
         var title = new Rectangle(card.X, card.Y, card.Width, TitleHeight * s);
-        Raylib.DrawRectangleRounded(title, 0.6f, 12, Setting);
+        RoundedStack.Rounded(title, MathF.Min(title.Width, title.Height) * 0.3f, Setting);
         painter.Text(title, "Paused", 68f * s, TextAlign.Center, EngineColor.White, true);
         var mouse = Raylib.GetMousePosition();
         for (var i = 0; i < count; i++)

@@ -161,7 +161,7 @@ public sealed class RoundedStack
         Raylib.DrawRectangleRounded(r, roundness, Segments(radius), color);
     }
 
-    private static int Segments(float radius) => Math.Clamp((int)(radius / 2f), 4, 16);
+    private static int Segments(float radius) => ArcSteps.For(radius, 90f, 4, 16);
 
     // The layer outside the column: its four corners and side strips, as raylib's rounded rectangle
     // draws them, and the straight parts between the corners and the column.
