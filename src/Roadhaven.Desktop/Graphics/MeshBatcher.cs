@@ -86,13 +86,14 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     /// <summary>
     /// Queues the opaque mesh at <paramref name="world"/> in the material; false when it is not one to
-    /// batch (too big, or unindexed), and the caller draws it. The caller has set the depth and cull state
+    /// batch (too many corners or faces, or unindexed), and the caller draws it. The caller has set the depth and cull state
     /// the queue is drawn with.
     /// </summary>
     public bool TryAdd(GpuMesh gpu, in Matrix4x4 world, Material material)
     {
         var count = gpu.VertexCount;
-        if (count > MaxMeshVertices || gpu.IndexCount == 0)
+        // Its faces must fit an empty buffer too: many faces over few corners are drawn on their own.
+        if (count > MaxMeshVertices || gpu.IndexCount == 0 || gpu.IndexCount > IndexCapacity)
         {
             return false;
         }
