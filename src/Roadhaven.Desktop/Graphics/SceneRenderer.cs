@@ -14,6 +14,8 @@ namespace Roadhaven.Desktop.Graphics;
 /// own matrices (row-vector, transposed for GL), with back faces culled (flat particles keep both sides).
 /// While the camera is still, what has not changed for a while (static batches, resting renderers and
 /// their shadows) comes from the still-world layer drawn once, and only the rest is drawn each frame.
+/// Small meshes (customers, icons, cars, loose parts) go through <see cref="MeshBatcher"/>: a few draws
+/// of what GL would show, instead of one draw each.
 /// </summary>
 public sealed partial class SceneRenderer : IDisposable
 {
