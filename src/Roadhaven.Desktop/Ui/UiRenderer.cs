@@ -183,11 +183,17 @@ public sealed class UiRenderer(TextCache texts, TextPainter painter, VanPictures
             ImageFill.Vertical when amount < 1f => new Rectangle(rect.X - rect.Width, rect.Y + rect.Height * (1f - amount), rect.Width * 3f, rect.Height * 2f),
             _ => (Rectangle?)null,
         };
+        var panel = sprite.Length == 0 || !IconPainter.IsIcon(sprite) && !sprite.StartsWith("van:", StringComparison.Ordinal);
+        if (fillClip.HasValue && panel && !image.DropShadow && !image.BottomEdge)
+        {
+            ClippedRounded.Draw(rect, MathF.Min(image.CornerRadius * _scale, MathF.Min(rect.Width, rect.Height) * 0.5f), tint, fillClip.Value);
+            return;
+        }
         if (fillClip.HasValue)
         {
             PushClip(fillClip.Value);
         }
-        if (sprite.Length == 0 || !IconPainter.IsIcon(sprite) && !sprite.StartsWith("van:", StringComparison.Ordinal))
+        if (panel)
         {
             DrawPanel(image, rect, color, tint);
         }
