@@ -123,8 +123,6 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         EndWorldPass();
         _meshes.EndFrame();
-        // Software GL rasterises the world on its threads while the UI is drawn.
-        GlSubmit.Flush();
     }
 
     /// <summary>Draws with the current scene uniforms into whatever target is bound (offscreen pictures).</summary>
