@@ -165,7 +165,7 @@ public sealed unsafe class MeshBatcher : IDisposable
         for (var i = 0; i < _looks.Count; i++)
         {
             var look = _looks[i];
-            if (look.Shows(material))
+            if (look.Material.LooksLike(material))
             {
                 return look;
             }
@@ -179,7 +179,7 @@ public sealed unsafe class MeshBatcher : IDisposable
             empty = new Look(GpuMesh.CreateDynamicIndexed(VertexCapacity, IndexCapacity));
             _looks.Add(empty);
         }
-        empty.Take(material);
+        empty.Material.CopyLookFrom(material);
         return empty;
     }
 
@@ -375,23 +375,5 @@ public sealed unsafe class MeshBatcher : IDisposable
         public int VertexCount { get; set; }
 
         public int IndexCount { get; set; }
-
-        public bool Shows(Material m)
-        {
-            var mine = Material;
-            return m.Color == mine.Color && m.Emission == mine.Emission && m.Unlit == mine.Unlit && m.TextureOffset == mine.TextureOffset
-                && m.TextureScale == mine.TextureScale && string.Equals(m.Texture, mine.Texture, StringComparison.Ordinal);
-        }
-
-        public void Take(Material m)
-        {
-            var mine = Material;
-            mine.Color = m.Color;
-            mine.Emission = m.Emission;
-            mine.Unlit = m.Unlit;
-            mine.Texture = m.Texture;
-            mine.TextureOffset = m.TextureOffset;
-            mine.TextureScale = m.TextureScale;
-        }
     }
 }

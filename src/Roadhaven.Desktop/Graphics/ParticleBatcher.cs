@@ -42,7 +42,7 @@ public sealed class ParticleBatcher : IDisposable
                 continue;
             }
             var own = system.ParticleMesh;
-            var ownWhite = own != null && IsWhite(own);
+            var ownWhite = own != null && own.IsAllWhite;
             var ownReach = own != null ? Reach(own) : 0f;
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
@@ -78,18 +78,6 @@ public sealed class ParticleBatcher : IDisposable
         var min = mesh.BoundsMin;
         var max = mesh.BoundsMax;
         return Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
-    }
-
-    private static bool IsWhite(Mesh mesh)
-    {
-        foreach (var c in mesh.Colors)
-        {
-            if (c != EngineColor.White)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 
     public void Dispose() => _batch.Dispose();

@@ -17,7 +17,7 @@ public sealed unsafe class FontCache : IDisposable
 
     // The white square's middle texel, as a speck: its whole area samples that one texel.
     private readonly Rectangle? _white;
-    private (Texture2D Texture, Rectangle Source) _shapesBefore;
+    private (Texture2D Texture, Rectangle Source)? _shapesBefore;
 
     /// <summary>Makes the GPU font from glyphs rasterised on a worker by <see cref="Prepare"/>.</summary>
     public FontCache(FontAtlas? atlas, Action<string> warn)
@@ -142,19 +142,20 @@ public sealed unsafe class FontCache : IDisposable
     /// </summary>
     public void BeginShapes()
     {
-        if (_white is { } white)
+        if (_white is { } white && _shapesBefore == null)
         {
             _shapesBefore = (Raylib.GetShapesTexture(), Raylib.GetShapesTextureRectangle());
             Raylib.SetShapesTexture(Font.Texture, white);
         }
     }
 
-    /// <summary>Shapes take what they took before <see cref="BeginShapes"/> (raylib's own white pixel).</summary>
+    /// <summary>Shapes take what they took before <see cref="BeginShapes"/> (raylib's own white pixel); nothing when it was not called.</summary>
     public void EndShapes()
     {
-        if (_white != null)
+        if (_shapesBefore is { } before)
         {
-            Raylib.SetShapesTexture(_shapesBefore.Texture, _shapesBefore.Source);
+            Raylib.SetShapesTexture(before.Texture, before.Source);
+            _shapesBefore = null;
         }
     }
 

@@ -31,15 +31,30 @@ public sealed class Material(string name, Color color)
 
     public bool IsTranslucent => Translucent || Color.A < 0.999f;
 
-    public Material Clone() => new(Name, Color)
+    public Material Clone()
     {
-        Texture = Texture,
-        TextureOffset = TextureOffset,
-        TextureScale = TextureScale,
-        Translucent = Translucent,
-        Unlit = Unlit,
-        Emission = Emission,
-    };
+        var copy = new Material(Name, Color);
+        copy.CopyLookFrom(this);
+        return copy;
+    }
+
+    /// <summary>Takes every value that decides how <paramref name="other"/> draws (not its name), without a new material.</summary>
+    public void CopyLookFrom(Material other)
+    {
+        Color = other.Color;
+        Texture = other.Texture;
+        TextureOffset = other.TextureOffset;
+        TextureScale = other.TextureScale;
+        Translucent = other.Translucent;
+        Unlit = other.Unlit;
+        Emission = other.Emission;
+    }
+
+    /// <summary>Draws exactly as <paramref name="other"/> does, whatever the two are named.</summary>
+    public bool LooksLike(Material other) =>
+        Color == other.Color && Emission == other.Emission && Unlit == other.Unlit && Translucent == other.Translucent
+        && TextureOffset == other.TextureOffset && TextureScale == other.TextureScale
+        && string.Equals(Texture, other.Texture, StringComparison.Ordinal);
 
     public override string ToString() => $"Material '{Name}'";
 }

@@ -37,7 +37,7 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Id = Interlocked.Increment(ref _nextId);
-        RecalculateBounds();
+        Summarise();
     }
 
     public string Name { get; }
@@ -57,6 +57,9 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>Every vertex colour is white, so a tint alone gives the colour (worked out when built or replaced).</summary>
+    public bool IsAllWhite { get; private set; }
+
     public Vector3 BoundsMin { get; private set; }
 
     public Vector3 BoundsMax { get; private set; }
@@ -75,12 +78,13 @@ public sealed class Mesh
         Colors = other.Colors;
         Uvs = other.Uvs;
         Indices = other.Indices;
-        RecalculateBounds();
+        Summarise();
         Version++;
     }
 
-    private void RecalculateBounds()
+    private void Summarise()
     {
+        IsAllWhite = Array.TrueForAll(Colors, c => c == Color.White);
         if (Vertices.Length == 0)
         {
             BoundsMin = BoundsMax = Vector3.Zero;
