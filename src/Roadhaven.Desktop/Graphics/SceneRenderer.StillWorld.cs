@@ -82,7 +82,8 @@ public sealed partial class SceneRenderer
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!StaticBatcher.IsBatched(r))
+            // A static caster's mesh rests in its batch, but its shadow is its own: it joins the layer as a resting renderer's does.
+            if (!StaticBatcher.IsBatched(r) || r.CastsBlobShadow)
             {
                 _still.Observe(r);
             }
