@@ -33,28 +33,42 @@ internal static class IconMeshes
     public static void Repair(MeshBuilder b)
     {
         Badge(b, Wrench);
-        // An open-end wrench lying corner to corner: a handle, a ring head with its mouth open, a round end.
-        var along = Vector3.Normalize(new Vector3(1f, 1f, 0f));
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
-        var front = new Vector3(0f, 0f, 0.1f);
-        b.Box(front - along * 0.04f, new Vector3(0.09f, 0.4f, 0.05f), Palette.Steel, tilt);
-        var head = front + along * 0.2f;
-        const int steps = 10;
-        for (var k = 0; k < steps; k++)
-        {
-            var a0 = k * MathF.Tau / steps;
-            var a1 = (k + 1) * MathF.Tau / steps;
-            var mid = (a0 + a1) * 0.5f;
-            var dir = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0f);
-            if (Vector3.Dot(dir, along) > 0.75f)
-            {
-                continue;
-            }
-            var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, mid);
-            b.Box(head + dir * 0.1f, new Vector3(0.06f, 0.075f, 0.05f), Palette.Steel, piece);
-        }
-        b.Cylinder(front - along * 0.24f, 0.075f, 0.05f, 10, Palette.Steel, Vector3.UnitZ);
-        b.Cylinder(front - along * 0.24f + new Vector3(0f, 0f, 0.01f), 0.03f, 0.05f, 8, Wrench, Vector3.UnitZ);
+        WrenchHandleAndHead(b);
+        var end = WrenchEnd;
+        b.Cylinder(end, 0.075f, 0.05f, 10, Palette.Steel, Vector3.UnitZ);
+        b.Cylinder(end + new Vector3(0f, 0f, 0.01f), 0.03f, 0.05f, 8, Wrench, Vector3.UnitZ);
+    }
+
+    /// <summary>
+    /// The far icons: what shows of each shape face-on, one flat outline after another in the same order
+    /// front to back. Icons are unlit, so a ball shows as nothing but its outline, and a disc as its cap.
+    /// </summary>
+    public static void CoinFar(MeshBuilder b)
+    {
+        FarDisc(b, new Vector3(0f, 0f, 0.05f), 0.45f, 9, CylinderStart, Palette.CoinDark);
+        FarDisc(b, new Vector3(0f, 0f, 0.07f), 0.36f, 9, CylinderStart, Palette.Coin);
+        Star(b, new Vector3(0f, 0f, 0.075f), 0.22f, 0.1f, 0.02f, Color.FromHex("#FFE48A"));
+        DropBacks(b);
+    }
+
+    public static void WashFar(MeshBuilder b)
+    {
+        BadgeFar(b, WashBlue);
+        FarBall(b, new Vector3(-0.1f, -0.08f, 0.12f), 0.2f, Bubble);
+        FarBall(b, new Vector3(0.17f, 0.12f, 0.1f), 0.13f, Bubble);
+        FarBall(b, new Vector3(0.12f, -0.2f, 0.09f), 0.08f, Bubble);
+        FarBall(b, new Vector3(-0.16f, -0.02f, 0.27f), 0.05f, Palette.White);
+        FarBall(b, new Vector3(0.12f, 0.16f, 0.2f), 0.03f, Palette.White);
+    }
+
+    public static void RepairFar(MeshBuilder b)
+    {
+        BadgeFar(b, Wrench);
+        WrenchHandleAndHead(b);
+        DropBacks(b);
+        var end = WrenchEnd;
+        FarDisc(b, end + new Vector3(0f, 0f, 0.025f), 0.075f, 6, CylinderStart, Palette.Steel);
+        FarDisc(b, end + new Vector3(0f, 0f, 0.035f), 0.03f, 6, CylinderStart, Wrench);
     }
 
     /// <summary>A five-pointed star, 1 m across, 0.12 m thick: the purchase and level-up sparkle.</summary>
@@ -78,6 +92,63 @@ internal static class IconMeshes
         b.Cylinder(Vector3.Zero, 0.46f, 0.08f, 18, Palette.White, Vector3.UnitZ);
         b.Cylinder(new Vector3(0f, 0f, 0.02f), 0.38f, 0.08f, 18, colour, Vector3.UnitZ);
     }
+
+    private static void BadgeFar(MeshBuilder b, Color colour)
+    {
+        FarDisc(b, new Vector3(0f, 0f, 0.04f), 0.46f, 9, CylinderStart, Palette.White);
+        FarDisc(b, new Vector3(0f, 0f, 0.06f), 0.38f, 9, CylinderStart, colour);
+    }
+
+    // An open-end wrench lying corner to corner: a handle and a ring head with its mouth open.
+    private static void WrenchHandleAndHead(MeshBuilder b)
+    {
+        var along = Vector3.Normalize(new Vector3(1f, 1f, 0f));
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 4f);
+        var front = new Vector3(0f, 0f, 0.1f);
+        b.Box(front - along * 0.04f, new Vector3(0.09f, 0.4f, 0.05f), Palette.Steel, tilt);
+        var head = front + along * 0.2f;
+        const int steps = 10;
+        for (var k = 0; k < steps; k++)
+        {
+            var a0 = k * MathF.Tau / steps;
+            var a1 = (k + 1) * MathF.Tau / steps;
+            var mid = (a0 + a1) * 0.5f;
+            var dir = new Vector3(MathF.Cos(mid), MathF.Sin(mid), 0f);
+            if (Vector3.Dot(dir, along) > 0.75f)
+            {
+                continue;
+            }
+            var piece = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, mid);
+            b.Box(head + dir * 0.1f, new Vector3(0.06f, 0.075f, 0.05f), Palette.Steel, piece);
+        }
+    }
+
+    // The wrench's round end, on the handle's line.
+    private static Vector3 WrenchEnd => new Vector3(0f, 0f, 0.1f) - Vector3.Normalize(new Vector3(1f, 1f, 0f)) * 0.24f;
+
+    // Far away an icon is turned to the camera: its back and thin rims never show.
+    private static void DropBacks(MeshBuilder b) => b.DropFaces((_, normal) => normal.Z < 0.3f);
+
+    // A far builder's cylinder about Z puts its first corner here, at half its segments; a far disc keeps that outline.
+    private const float CylinderStart = MathF.PI;
+
+    // A far builder's ball outline face-on: a hexagon with a corner at the top.
+    private static void FarBall(MeshBuilder b, Vector3 centre, float radius, Color colour) =>
+        FarDisc(b, centre, radius, 6, MathF.PI / 2f, colour);
+
+    /// <summary>A flat regular polygon facing +Z, its first corner at <paramref name="start"/> (radians from +X), fanned from that corner.</summary>
+    private static void FarDisc(MeshBuilder b, Vector3 centre, float radius, int corners, float start, Color colour)
+    {
+        var first = Corner(centre, radius, start);
+        var step = MathF.Tau / corners;
+        for (var k = 1; k < corners - 1; k++)
+        {
+            b.Triangle(first, Corner(centre, radius, start + k * step), Corner(centre, radius, start + (k + 1) * step), colour);
+        }
+    }
+
+    private static Vector3 Corner(Vector3 centre, float radius, float angle) =>
+        centre + new Vector3(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius, 0f);
 
     private static void Star(MeshBuilder b, Vector3 centre, float outer, float inner, float depth, Color colour)
     {

@@ -114,17 +114,7 @@ public static class PropModels
         var go = Moving(world, "Car", body, parent);
         var renderer = go.GetComponent<MeshRenderer>()!;
         renderer.CastsBlobShadow = true;
-        renderer.FarMesh = MeshCache.GetCoarse("Car/" + paint, b =>
-        {
-            CarMeshes.Body(b, paint);
-            foreach (var (_, x, z) in CarWheels)
-            {
-                b.Transform = Matrix4x4.CreateTranslation(x, CarMeshes.WheelRadius, z);
-                CarMeshes.Wheel(b);
-            }
-            b.Transform = Matrix4x4.Identity;
-            b.DropFacesTurnedTo(-Vector3.UnitY, 0.9f);
-        });
+        renderer.FarMesh = MeshCache.GetCoarse("Car/" + paint, b => CarMeshes.Far(b, paint));
         renderer.FarDistance = CarFarDistance;
         var material = renderer.Material;
         foreach (var (name, x, z) in CarWheels)
@@ -165,15 +155,15 @@ public static class PropModels
 
     /// <summary>Coin icon for money waiting in a van, facing +Z, about 0.9 m across.</summary>
     public static GameObject CoinIcon(World world, Transform? parent = null) =>
-        Icon(world, "CoinIcon", "Icon/Coin", IconMeshes.Coin, parent);
+        Icon(world, "CoinIcon", "Icon/Coin", IconMeshes.Coin, IconMeshes.CoinFar, parent);
 
     /// <summary>Bubbles icon for a van that needs a wash.</summary>
     public static GameObject WashIcon(World world, Transform? parent = null) =>
-        Icon(world, "WashIcon", "Icon/Wash", IconMeshes.Wash, parent);
+        Icon(world, "WashIcon", "Icon/Wash", IconMeshes.Wash, IconMeshes.WashFar, parent);
 
     /// <summary>Wrench icon for a van that needs a repair.</summary>
     public static GameObject RepairIcon(World world, Transform? parent = null) =>
-        Icon(world, "RepairIcon", "Icon/Repair", IconMeshes.Repair, parent);
+        Icon(world, "RepairIcon", "Icon/Repair", IconMeshes.Repair, IconMeshes.RepairFar, parent);
 
     /// <summary>A star 1 m across for sparkle effects (a particle mesh or a popped object).</summary>
     public static Mesh StarMesh() => MeshCache.Get("Effect/Star", IconMeshes.StarShape);
@@ -181,21 +171,20 @@ public static class PropModels
     /// <summary>A cluster of confetti flakes for particle bursts.</summary>
     public static Mesh ConfettiMesh() => MeshCache.Get("Effect/Confetti", IconMeshes.Confetti);
 
-    /// <summary>Metres from the camera past which an icon over a van is drawn coarser.</summary>
-    public const float IconFarDistance = 45f;
+    /// <summary>
+    /// Metres from the camera (at life size) past which an icon over a van is drawn coarser: the park's
+    /// camera sees its icons from about 50 m at 1.2 times life size, all of them far.
+    /// </summary>
+    public const float IconFarDistance = 40f;
 
-    private static GameObject Icon(World world, string name, string key, Action<MeshBuilder> draw, Transform? parent)
+    private static GameObject Icon(World world, string name, string key, Action<MeshBuilder> draw, Action<MeshBuilder> drawFar, Transform? parent)
     {
         var go = world.CreateObject(name, parent);
         go.Layer = Layers.IgnoreRaycast;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshCache.Get(key, draw);
         // Far away an icon (turned to the camera when shown) is its face: its back and thin rims go.
-        renderer.FarMesh = MeshCache.GetCoarse(key, b =>
-        {
-            draw(b);
-            b.DropFaces((_, normal) => normal.Z < 0.3f);
-        });
+        renderer.FarMesh = MeshCache.GetCoarse(key, drawFar);
         renderer.FarDistance = IconFarDistance;
         renderer.Material = new Material(name, Color.White) { Unlit = true };
         return go;

@@ -101,7 +101,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (set == DrawSet.Live)
         {
-            _layer!.Restore();
+            RestoreLayer(world, world.Screen.Width, world.Screen.Height);
         }
         BeginOpaque(render);
 
