@@ -162,6 +162,20 @@ public static unsafe class GlDirect
         BindFramebuffer(Framebuffer, 0);
     }
 
+    /// <summary>
+    /// Copies the rectangle (x, y, width × pieceHeight, rows counted from the bottom as in the window) of
+    /// framebuffer <paramref name="from"/>, viewport-sized and stored top row first (<paramref name="height"/>
+    /// rows), to the same place of the window's viewport at (viewX, viewY); leaves the window's framebuffer bound.
+    /// </summary>
+    public static void CopyPieceToWindow(uint from, int height, int x, int y, int width, int pieceHeight, int viewX, int viewY, uint mask)
+    {
+        BindFramebuffer(ReadFramebuffer, from);
+        BindFramebuffer(DrawFramebuffer, 0);
+        // Window row y is the source's row height - y counted bottom-up: the same flip as the whole copy.
+        BlitFramebuffer(x, height - y, x + width, height - y - pieceHeight, viewX + x, viewY + y, viewX + x + width, viewY + y + pieceHeight, mask, Nearest);
+        BindFramebuffer(Framebuffer, 0);
+    }
+
     /// <summary>Depth writes whatever the depth already there (true), or raylib's own nearer-or-equal test again (false).</summary>
     public static void DepthAlwaysPasses(bool always) => DepthFunc(always ? Always : LessOrEqual);
 

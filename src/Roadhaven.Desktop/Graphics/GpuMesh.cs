@@ -22,6 +22,7 @@ public sealed unsafe class GpuMesh : IDisposable
     private Mesh _mesh;
     private readonly int _indexCount;
     private int _flatFaces = -1;
+    private Vector4[]? _facePlanes;
 
     private GpuMesh(Mesh mesh, int indexCount, Vector3 boundsMin, Vector3 boundsMax)
     {
@@ -56,6 +57,13 @@ public sealed unsafe class GpuMesh : IDisposable
     }
 
     public Mesh RaylibMesh => _mesh;
+
+    /// <summary>
+    /// Each indexed triangle's plane in the mesh's own space: its unit normal (the winding's, corners
+    /// counter-clockwise seen from the front) and, in W, minus its distance from the origin along it.
+    /// Worked out on first asking; an unindexed mesh has none.
+    /// </summary>
+    public Vector4[] FacePlanes => _facePlanes ??= MakeFacePlanes();
 
     public Vector3 BoundsMin { get; }
 
@@ -327,6 +335,23 @@ public sealed unsafe class GpuMesh : IDisposable
             }
         }
         return true;
+    }
+
+    private Vector4[] MakeFacePlanes()
+    {
+        var planes = new Vector4[_indexCount / 3];
+        var positions = (Vector3*)_mesh.Vertices;
+        var indices = _mesh.Indices;
+        for (var t = 0; t < planes.Length; t++)
+        {
+            var a = positions[indices[3 * t]];
+            var n = Vector3.Cross(positions[indices[(3 * t) + 1]] - a, positions[indices[(3 * t) + 2]] - a);
+            var length = n.Length();
+            // A degenerate face has no side: it is always sent.
+            n = length > 1e-20f ? n / length : Vector3.Zero;
+            planes[t] = new Vector4(n, -Vector3.Dot(n, a));
+        }
+        return planes;
     }
 
     private int CornerAt(int i) => _indexCount > 0 ? _mesh.Indices[i] : i;

@@ -9,9 +9,11 @@ namespace Roadhaven.Desktop.Graphics;
 /// <summary>
 /// Small meshes put through their world matrices on the CPU and drawn together: the park's walking
 /// customers, bouncing icons and cars are a few dozen small meshes. The faces GL would cull (turned
-/// away from the eye on screen) are left out here already, so GL never transforms, clips or sets them
-/// up. Untextured flat-shaded faces (and anything unlit) are lit here too, once a corner, exactly as
-/// the world shader lights them once a pixel, and all of them go in one buffer drawn with a shader
+/// away from the eye) are left out here already, found from each face's plane and the eye in the
+/// mesh's own space, so neither this side nor GL transforms, clips or sets them up. Untextured
+/// flat-shaded faces (and anything unlit) are lit here too, once a corner, as the world shader
+/// lights them once a pixel (a thing's lit corners are kept while it only moves), and all of them go
+/// in one buffer drawn with a shader
 /// that only passes the colour on: software GL then sets up one colour a triangle instead of position,
 /// normal, uv and colour, and shades nothing. The rest goes in one buffer per look (materials of the
 /// same values) drawn with the world shader. Either way the picture is the one drawing each mesh on
@@ -28,27 +30,27 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Indices one buffer holds before it is drawn and started again.</summary>
     public const int IndexCapacity = 3 * 12288;
 
-    // Twice a face's area on screen (in units of the whole view) under which it is left to GL to
-    // decide: a sliver that rounding could turn either way is sent.
-    private const float EdgeOnArea = 2e-6f;
+    // How nearly edge-on (the eye's distance from a face's plane over its distance from the mesh) a
+    // face turned away is still left to GL: a sliver that rounding could turn either way is sent.
+    private const float EdgeOn = 2e-3f;
 
-    // The world shader's roll-off of bright light toward white (see ShaderSource).
-    private const float Knee = 0.72f;
+    // Passes a drawn thing's lit corners are kept after it was last drawn.
+    private const int CornersKeptPasses = 1024;
 
     private readonly WorldShader _shader;
     private readonly LitColourShader _litShader = new();
     private readonly TextureLibrary _textures;
     private readonly List<Look> _looks = [];
     private readonly Look _lit;
-    private readonly Vector4[] _clip = new Vector4[MaxMeshVertices];
     private readonly int[] _slot = new int[MaxMeshVertices];
     private readonly int[] _order = new int[MaxMeshVertices];
+    private readonly Dictionary<object, LitCorners> _corners = new(ReferenceEqualityComparer.Instance);
+    private readonly LitCorners _ownerless = new();
+    private readonly List<object> _gone = [];
     private Matrix4x4 _viewProjection;
-    private float _culledWinding;
-    private Vector3 _toSun;
-    private Vector3 _sun;
-    private Vector3 _ambient;
+    private CornerLight _light;
     private Vector3 _eye;
+    private long _pass;
 
     public MeshBatcher(WorldShader shader, TextureLibrary textures)
     {
@@ -67,18 +69,18 @@ public sealed unsafe class MeshBatcher : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>
-    /// Starts a pass seen through <paramref name="viewProjection"/> from <paramref name="eye"/>, where GL
-    /// culls the faces wound clockwise on screen if <paramref name="cullsClockwise"/>, else the
-    /// counter-clockwise ones, lit as the world shader's scene uniforms say; nothing may be queued.
+    /// Starts a pass seen through <paramref name="viewProjection"/> from <paramref name="eye"/> (GL culls
+    /// the faces turned away from it), lit as the world shader's scene uniforms say; nothing may be queued.
     /// </summary>
-    public void Begin(in Matrix4x4 viewProjection, bool cullsClockwise, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye)
+    public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye)
     {
         _viewProjection = viewProjection;
-        _culledWinding = cullsClockwise ? -1f : 1f;
-        _toSun = -lightDirection;
-        _sun = new Vector3(light.R, light.G, light.B);
-        _ambient = new Vector3(ambient.R, ambient.G, ambient.B);
+        _light = new CornerLight(-lightDirection, new Vector3(light.R, light.G, light.B), new Vector3(ambient.R, ambient.G, ambient.B));
         _eye = eye;
+        if (++_pass % CornersKeptPasses == 0)
+        {
+            LetGoOfUndrawn();
+        }
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
@@ -87,9 +89,10 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>
     /// Queues the opaque mesh at <paramref name="world"/> in the material; false when it is not one to
     /// batch (too many corners or faces, or unindexed), and the caller draws it. The caller has set the depth and cull state
-    /// the queue is drawn with.
+    /// the queue is drawn with. An <paramref name="owner"/> (the thing drawn) keeps its lit corners from
+    /// one pass to the next while only its place changes.
     /// </summary>
-    public bool TryAdd(GpuMesh gpu, in Matrix4x4 world, Material material)
+    public bool TryAdd(GpuMesh gpu, in Matrix4x4 world, Material material, object? owner = null)
     {
         var count = gpu.VertexCount;
         // Its faces must fit an empty buffer too: many faces over few corners are drawn on their own.
@@ -105,14 +108,16 @@ public sealed unsafe class MeshBatcher : IDisposable
             Draw(look);
         }
         var first = look.VertexCount;
-        var kept = KeepFacing(look, gpu, world);
+        Matrix4x4.Invert(world, out var inverse);
+        var kept = KeepFacing(look, gpu, inverse, mirrored: world.GetDeterminant() < 0f);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
         if (litHere)
         {
-            WriteLit(look, gpu, world, material, first, kept);
+            WriteLit(look, gpu, world, normalMatrix, material, owner, first, kept);
         }
         else
         {
-            WriteShaded(look, gpu, world, first, kept);
+            WriteShaded(look, gpu, world, normalMatrix, first, kept);
         }
         look.VertexCount = first + kept;
         return true;
@@ -140,22 +145,17 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>
-    /// True when GL would drop the face: in clip space the determinant of the corners' (x, y, w) is
-    /// twice the face's signed area on screen (counter-clockwise positive) times the three w, and a face
-    /// wholly in front of the eye, clearly wound the way GL culls, is one it drops (culling clockwise
-    /// faces when <paramref name="cullsClockwise"/>, else counter-clockwise ones).
+    /// True when GL would drop the face of <paramref name="plane"/> (see <see cref="GpuMesh.FacePlanes"/>)
+    /// seen from <paramref name="eye"/>, both in the mesh's own space: the eye lies clearly behind it, by
+    /// more than <paramref name="edgeOn"/>. A mirroring world matrix turns the winding round on screen, so
+    /// there GL drops the faces turned to the eye. A face the eye lies behind is wholly turned away
+    /// wherever it is on screen, in front of the eye or not.
     /// </summary>
-    public static bool GlCulls(in Vector4 a, in Vector4 b, in Vector4 c, bool cullsClockwise) => Culled(a, b, c, cullsClockwise ? -1f : 1f);
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Culled(in Vector4 a, in Vector4 b, in Vector4 c, float winding)
+    public static bool GlCulls(in Vector4 plane, in Vector4 eye, bool mirrored, float edgeOn)
     {
-        if (a.W <= 0f || b.W <= 0f || c.W <= 0f)
-        {
-            return false;
-        }
-        var det = (a.X * ((b.Y * c.W) - (c.Y * b.W))) - (b.X * ((a.Y * c.W) - (c.Y * a.W))) + (c.X * ((a.Y * b.W) - (b.Y * a.W)));
-        return det * winding > EdgeOnArea * a.W * b.W * c.W;
+        var side = Vector4.Dot(plane, eye);
+        return (mirrored ? side : -side) > edgeOn;
     }
 
     /// <summary>The look the material shows; an empty look takes a new one's values (a scrolling texture's offset changes every frame).</summary>
@@ -187,37 +187,34 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// Writes the indices of the faces GL would draw into the look, the mesh's corners they use numbered
     /// in first use (<see cref="_order"/> holds the mesh's corner for each); returns how many corners.
     /// </summary>
-    private int KeepFacing(Look look, GpuMesh gpu, in Matrix4x4 world)
+    private int KeepFacing(Look look, GpuMesh gpu, in Matrix4x4 inverse, bool mirrored)
     {
         var src = gpu.RaylibMesh;
         var count = gpu.VertexCount;
         var indexCount = gpu.IndexCount;
-        var mvp = world * _viewProjection;
-        var positions = (Vector3*)src.Vertices;
+        var planes = gpu.FacePlanes;
+        var local = Vector3.Transform(_eye, inverse);
+        var eye = new Vector4(local, 1f);
+        var edgeOn = EdgeOn * Vector3.Distance(local, (gpu.BoundsMin + gpu.BoundsMax) * 0.5f);
         var indices = src.Indices;
         var outIndices = look.Mesh.RaylibMesh.Indices + look.IndexCount;
         var first = look.VertexCount;
         var kept = 0;
         var written = 0;
-        fixed (Vector4* clip = _clip)
         fixed (int* slots = _slot)
         fixed (int* order = _order)
+        fixed (Vector4* plane = planes)
         {
-            for (var v = 0; v < count; v++)
-            {
-                clip[v] = Vector4.Transform(positions[v], mvp);
-                slots[v] = -1;
-            }
+            new Span<int>(slots, count).Fill(-1);
             for (var t = 0; t < indexCount; t += 3)
             {
-                int i0 = indices[t], i1 = indices[t + 1], i2 = indices[t + 2];
-                if (Culled(clip[i0], clip[i1], clip[i2], _culledWinding))
+                if (GlCulls(plane[t / 3], eye, mirrored, edgeOn))
                 {
                     continue;
                 }
-                outIndices[written++] = Slot(i0, slots, order, ref kept, first);
-                outIndices[written++] = Slot(i1, slots, order, ref kept, first);
-                outIndices[written++] = Slot(i2, slots, order, ref kept, first);
+                outIndices[written++] = Slot(indices[t], slots, order, ref kept, first);
+                outIndices[written++] = Slot(indices[t + 1], slots, order, ref kept, first);
+                outIndices[written++] = Slot(indices[t + 2], slots, order, ref kept, first);
             }
         }
         look.IndexCount += written;
@@ -238,12 +235,10 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>The kept corners as the world shader takes them: world positions and normals, uvs and colours.</summary>
-    private void WriteShaded(Look look, GpuMesh gpu, in Matrix4x4 world, int first, int kept)
+    private void WriteShaded(Look look, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, int first, int kept)
     {
         var src = gpu.RaylibMesh;
         var dst = look.Mesh.RaylibMesh;
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
         var positions = (Vector3*)src.Vertices;
         var normals = (Vector3*)src.Normals;
         var uvs = (Vector2*)src.TexCoords;
@@ -266,31 +261,22 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>
-    /// The kept corners as world positions and final colours: vertex colour × material colour, lit by the
-    /// sun and the sky with the normal turned to the eye and bright light rolled off toward white, plus
-    /// emission; the world shader's own sums (see <see cref="ShaderSource.Fragment"/>).
+    /// The kept corners as world positions and final colours (see <see cref="CornerLight"/>): the world
+    /// shader's own sums with the normal turned to the eye, from the owner's lit corners where a corner
+    /// faces the eye.
     /// </summary>
-    private void WriteLit(Look look, GpuMesh gpu, in Matrix4x4 world, Material material, int first, int kept)
+    private void WriteLit(Look look, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material, object? owner, int first, int kept)
     {
         var src = gpu.RaylibMesh;
         var dst = look.Mesh.RaylibMesh;
-        Matrix4x4.Invert(world, out var inverse);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var tint = material.Color;
-        var emission = material.Emission;
+        var lit = LitCornersOf(owner, gpu, world, normalMatrix, material);
+        var litColors = lit.Colors;
+        var litNormals = lit.Normals;
         var unlit = material.Unlit;
         var positions = (Vector3*)src.Vertices;
-        var normals = (Vector3*)src.Normals;
         var colors = (uint*)src.Colors;
         var outPositions = (Vector3*)dst.Vertices + first;
         var outColors = (uint*)dst.Colors + first;
-        // The corners of a flat face come one after another and light alike: each new one is lit once.
-        var lastNormal = new Vector3(float.NaN);
-        var turnedNormal = Vector3.Zero;
-        var lastColor = 0u;
-        var lastTurned = false;
-        var lastLit = 0u;
-        var fresh = true;
         fixed (int* order = _order)
         {
             for (var k = 0; k < kept; k++)
@@ -298,43 +284,52 @@ public sealed unsafe class MeshBatcher : IDisposable
                 var v = order[k];
                 var p = Vector3.Transform(positions[v], world);
                 outPositions[k] = p;
-                var normal = normals[v];
-                if (normal != lastNormal)
-                {
-                    lastNormal = normal;
-                    turnedNormal = unlit ? Vector3.Zero : Vector3.Normalize(Vector3.TransformNormal(normal, normalMatrix));
-                    fresh = true;
-                }
-                var turned = !unlit && Vector3.Dot(turnedNormal, _eye - p) < 0f;
-                var color = colors[v];
-                if (fresh || color != lastColor || turned != lastTurned)
-                {
-                    lastColor = color;
-                    lastTurned = turned;
-                    lastLit = Light(color, turned ? -turnedNormal : turnedNormal, tint, emission, unlit);
-                    fresh = false;
-                }
-                outColors[k] = lastLit;
+                var n = litNormals[v];
+                // A corner of a face seen from behind (one GL keeps all but edge-on) is lit turned round.
+                outColors[k] = unlit || Vector3.Dot(n, _eye - p) >= 0f ? litColors[v] : _light.Light(colors[v], -n, material.Color, material.Emission, false);
             }
         }
     }
 
-    /// <summary>One corner's final colour from its vertex colour (bytes, red first) and its unit normal turned to the eye.</summary>
-    private uint Light(uint color, Vector3 n, EngineColor tint, EngineColor emission, bool unlit)
+    /// <summary>The owner's lit corners, lit again if its mesh, turn, look or the light changed; without an owner, lit now.</summary>
+    private LitCorners LitCornersOf(object? owner, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material)
     {
-        var rgb = new Vector3((color & 0xFF) / 255f * tint.R, ((color >> 8) & 0xFF) / 255f * tint.G, ((color >> 16) & 0xFF) / 255f * tint.B);
-        if (!unlit)
+        var lit = _ownerless;
+        if (owner != null)
         {
-            var sun = MathF.Max(Vector3.Dot(n, _toSun), 0f);
-            var sky = _ambient * (0.8f + (0.2f * n.Y));
-            rgb = RollOff(rgb * (sky + (_sun * sun)));
+            if (!_corners.TryGetValue(owner, out lit))
+            {
+                lit = new LitCorners();
+                _corners.Add(owner, lit);
+            }
+            lit.LastPass = _pass;
+            if (lit.Matches(gpu, world, material, _light))
+            {
+                return lit;
+            }
         }
-        return GpuMesh.Pack(new EngineColor(rgb.X + emission.R, rgb.Y + emission.G, rgb.Z + emission.B, (color >> 24) / 255f * tint.A));
+        var src = gpu.RaylibMesh;
+        lit.Fill(gpu, new ReadOnlySpan<Vector3>(src.Normals, gpu.VertexCount), new ReadOnlySpan<uint>(src.Colors, gpu.VertexCount), world, normalMatrix, material, _light);
+        return lit;
     }
 
-    private static Vector3 RollOff(Vector3 c) => new(RollOff(c.X), RollOff(c.Y), RollOff(c.Z));
-
-    private static float RollOff(float c) => c <= Knee ? c : Knee + ((1f - Knee) * (1f - MathF.Exp(-(c - Knee) / (1f - Knee))));
+    // Things not drawn for a while (destroyed customers, old pop-ups) let go of their corners.
+    private void LetGoOfUndrawn()
+    {
+        _gone.Clear();
+        foreach (var (owner, lit) in _corners)
+        {
+            if (_pass - lit.LastPass > CornersKeptPasses)
+            {
+                _gone.Add(owner);
+            }
+        }
+        foreach (var owner in _gone)
+        {
+            _corners.Remove(owner);
+        }
+        _gone.Clear();
+    }
 
     private void Draw(Look look)
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Raylib_cs;
 using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
+using Roadhaven.Engine.Rendering;
+using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 
 namespace Roadhaven.Desktop.Graphics;
 
@@ -16,6 +18,7 @@ public sealed partial class SceneRenderer
     private bool _stillWasAllowed;
     private int _generation;
     private bool _upsideDown;
+    private readonly ScreenTiles _live = new();
 
     /// <summary>Vertices sent this frame to draw the still-world layer again (0 on frames that reuse it).</summary>
     public int LayerVertices { get; private set; }
@@ -101,6 +104,155 @@ public sealed partial class SceneRenderer
             _plan = StillPlan.Whole;
             _warn("The still-world layer could not be made (no offscreen colour and depth target); every frame is drawn whole.");
         }
+    }
+
+    /// <summary>
+    /// Puts the layer back under a live frame: all of its colour, and its depth only where something is
+    /// drawn live this frame (nothing else tests against it: the UI draws without depth).
+    /// </summary>
+    private void RestoreLayer(World world, int width, int height)
+    {
+        MarkLive(world.Render, width, height);
+        _live.Finish(DepthPieceCost);
+        _layer!.Restore(_live);
+    }
+
+    // What one more piece of the depth copy costs, in pixels copied (measured on software GL, where a
+    // copy is a plain copy of memory and each one has its own set-up).
+    private const int DepthPieceCost = 10000;
+
+    /// <summary>
+    /// Marks the screen rectangle of everything a live frame draws: renderers not in the layer, the
+    /// see-through parts of those in it, their outlines and shadows, static batches not in the layer and
+    /// the particles. Generous rather than tight: a missed pixel would show a live thing through the world.
+    /// </summary>
+    private void MarkLive(RenderRegistry render, int width, int height)
+    {
+        _live.Clear(width, height);
+        var vp = _viewProjection;
+        var renderers = render.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisible)
+            {
+                continue;
+            }
+            var inLayer = _still.InLayer(r);
+            var batched = StaticBatcher.IsBatched(r);
+            var world = r.Transform.WorldMatrix;
+            if (!batched && (!inLayer || HasTranslucent(r)))
+            {
+                MarkMesh(r.Mesh!, world, r.OutlineOn);
+                if (r.FarMesh != null)
+                {
+                    MarkMesh(r.FarMesh, world, false);
+                }
+            }
+            if (r.CastsBlobShadow && !inLayer)
+            {
+                MarkShadow(r, world, render.ShadowPlaneY);
+            }
+            if (_live.All)
+            {
+                return;
+            }
+        }
+        var batches = _static.Batches;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!_still.InLayer(b.Mesh))
+            {
+                _live.MarkBox(b.Mesh.BoundsMin, b.Mesh.BoundsMax, vp);
+            }
+        }
+        var systems = render.Particles;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.AliveCount == 0 || !system.GameObject.ActiveInHierarchy)
+            {
+                continue;
+            }
+            var own = system.ParticleMesh;
+            // A shape's farthest corner per unit of size; the default shapes are spheres of radius 0.5.
+            var reach = own != null ? Vector3.Max(Vector3.Abs(own.BoundsMin), Vector3.Abs(own.BoundsMax)).Length() : 0.5f;
+            var particles = system.Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                if (p.Life <= 0f)
+                {
+                    continue;
+                }
+                var at = system.WorldPosition(p);
+                var radius = (MathF.Abs(system.SizeOf(p)) * MathF.Max(reach, 0.5f) * 1.25f) + 0.01f;
+                var extent = new Vector3(radius);
+                _live.MarkBox(at - extent, at + extent, vp);
+            }
+        }
+    }
+
+    private static bool HasTranslucent(MeshRenderer r)
+    {
+        var materials = r.Materials;
+        for (var m = 0; m < materials.Length; m++)
+        {
+            if (materials[m].IsTranslucent)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The mesh's box in world space; an outline's shell reaches a little past it.
+    private void MarkMesh(EngineMesh mesh, in Matrix4x4 world, bool outlined)
+    {
+        if (mesh.TriangleCount == 0)
+        {
+            return;
+        }
+        if (!outlined)
+        {
+            _live.MarkBox(mesh.BoundsMin, mesh.BoundsMax, world * _viewProjection);
+            return;
+        }
+        var (min, max) = WorldBox(mesh.BoundsMin, mesh.BoundsMax, world);
+        var grow = new Vector3(OutlineWidth * 3f);
+        _live.MarkBox(min - grow, max + grow, _viewProjection);
+    }
+
+    // A blob shadow lies on the ground plane under the thing's centre, a little wider than its footprint.
+    private void MarkShadow(MeshRenderer r, in Matrix4x4 world, float planeY)
+    {
+        var mesh = r.Mesh!;
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        var size = mesh.BoundsSize * r.Transform.LossyScale;
+        // The disc's quad is its footprint grown by 0.62 and 0.1 (or a set radius), turned with the thing:
+        // its farthest corner lies no farther than this.
+        var corner = r.ShadowRadius > 0f
+            ? r.ShadowRadius * MathF.Sqrt(2f)
+            : new Vector2((MathF.Abs(size.X) * 0.62f) + 0.1f, (MathF.Abs(size.Z) * 0.62f) + 0.1f).Length();
+        var half = (corner * 1.05f) + 0.05f;
+        var min = new Vector3(center.X - half, planeY - 0.05f, center.Z - half);
+        var max = new Vector3(center.X + half, planeY + 0.1f, center.Z + half);
+        _live.MarkBox(min, max, _viewProjection);
+    }
+
+    private static (Vector3 Min, Vector3 Max) WorldBox(Vector3 min, Vector3 max, in Matrix4x4 world)
+    {
+        var lo = new Vector3(float.MaxValue);
+        var hi = new Vector3(float.MinValue);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var p = Vector3.Transform(corner, world);
+            lo = Vector3.Min(lo, p);
+            hi = Vector3.Max(hi, p);
+        }
+        return (lo, hi);
     }
 
     /// <summary>Draws what rests into the layer: its opaque parts and its shadows. False when no target could be made.</summary>

@@ -101,7 +101,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (set == DrawSet.Live)
         {
-            _layer!.Restore();
+            RestoreLayer(world, world.Screen.Width, world.Screen.Height);
         }
         BeginOpaque(render);
 
@@ -269,7 +269,7 @@ public sealed partial class SceneRenderer : IDisposable
             _translucent.Clear();
             _outlined.Clear();
         }
-        _batch.Begin(_viewProjection, cullsClockwise: _upsideDown, _lightDirection, _light, _ambient, _eye);
+        _batch.Begin(_viewProjection, _lightDirection, _light, _ambient, _eye);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -314,7 +314,7 @@ public sealed partial class SceneRenderer : IDisposable
                     }
                     continue;
                 }
-                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material))
+                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material, r))
                 {
                     DrawOne(gpu, world, material);
                 }

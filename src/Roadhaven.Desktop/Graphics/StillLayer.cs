@@ -107,11 +107,14 @@ public sealed unsafe class StillLayer : IDisposable
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Writes the layer's colour and depth over the bound target's viewport.</summary>
-    public void Restore()
+    /// <summary>
+    /// Writes the layer's colour over the bound target's viewport, and its depth at least inside
+    /// <paramref name="depthArea"/> (the viewport's pixels, rows from the bottom).
+    /// </summary>
+    public void Restore(ScreenTiles depthArea)
     {
         Rlgl.DrawRenderBatchActive();
-        if (_copy != CopyState.Refused && Rlgl.GetActiveFramebuffer() == 0 && CopyToWindow())
+        if (_copy != CopyState.Refused && Rlgl.GetActiveFramebuffer() == 0 && CopyToWindow(depthArea))
         {
             return;
         }
@@ -147,13 +150,15 @@ public sealed unsafe class StillLayer : IDisposable
 
     // Row for row into the window's framebuffer at the viewport. False when the sizes differ (a
     // full-screen pass then scales it) or the driver refused the first copy (then never tried again).
-    private bool CopyToWindow()
+    private bool CopyToWindow(ScreenTiles depthArea)
     {
         var viewport = GlDirect.CurrentViewport();
         if (viewport.Width != _layer.Width || viewport.Height != _layer.Height)
         {
             return false;
         }
+        // The first copy is whole, so a refusal is told apart from a piece's.
+        var whole = _copy == CopyState.Untried || depthArea.All || depthArea.Width != _layer.Width || depthArea.Height != _layer.Height;
         var depth = GlDirect.DepthBufferBit | (_layer.HasStencil ? GlDirect.StencilBufferBit : 0);
         if (_copy == CopyState.Untried)
         {
@@ -161,7 +166,19 @@ public sealed unsafe class StillLayer : IDisposable
             GlDirect.NoError();
         }
         // Depth first: it is a plain copy done at once, which would otherwise wait for the colour's.
-        GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, depth);
+        if (whole)
+        {
+            GlDirect.CopyToWindow(_layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, depth);
+        }
+        else
+        {
+            var pieces = depthArea.Rectangles;
+            for (var i = 0; i < pieces.Count; i++)
+            {
+                var p = pieces[i];
+                GlDirect.CopyPieceToWindow(_layer.Fbo, _layer.Height, p.X, p.Y, p.Width, p.Height, viewport.X, viewport.Y, depth);
+            }
+        }
         GlDirect.CopyToWindow(_isSmoothed ? _smoothed.Fbo : _layer.Fbo, _layer.Width, _layer.Height, viewport.X, viewport.Y, GlDirect.ColorBufferBit);
         if (_copy == CopyState.Untried)
         {
