@@ -21,6 +21,10 @@ public static class Program
                 Console.WriteLine(CommandLine.HelpText(ModeCatalog.All));
                 return 0;
             }
+            if (mode.OpensWindow)
+            {
+                StartupAhead.Begin();
+            }
             return mode.Run(args);
         }
         catch (UsageException e)

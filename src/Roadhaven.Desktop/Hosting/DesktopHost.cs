@@ -52,8 +52,7 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopHost(HostOptions options, IGameContent content)
     {
-        StartupProfile.Start();
-        FirstFrameJit.Start();
+        StartupAhead.Begin();
         _options = options;
         _content = content;
         // The store, the font's glyphs, the world and its first scene need no window: they are made

@@ -22,6 +22,8 @@ public sealed class AutoplayMode : IProgramMode
 
     public IReadOnlyList<OptionSpec> Options { get; } = [Autoplay, Variant, CommandLine.Window];
 
+    public bool OpensWindow => true;
+
     public bool Claims(ParsedArgs args) => args.Has(Autoplay.Name);
 
     public int Run(ParsedArgs args)

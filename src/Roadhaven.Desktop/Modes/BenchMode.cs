@@ -22,6 +22,8 @@ public sealed class BenchMode : IProgramMode
 
     public IReadOnlyList<OptionSpec> Options { get; } = [Bench, Seconds, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings];
 
+    public bool OpensWindow => true;
+
     public bool Claims(ParsedArgs args) => args.Has(Bench.Name);
 
     public int Run(ParsedArgs args)

@@ -13,6 +13,9 @@ public interface IProgramMode
     /// <summary>The options this mode takes besides the common ones.</summary>
     IReadOnlyList<OptionSpec> Options { get; }
 
+    /// <summary>True when this mode opens a window: its start-up work then begins before anything else.</summary>
+    bool OpensWindow => false;
+
     /// <summary>True when the command line asks for this mode (a trigger option or a verb).</summary>
     bool Claims(ParsedArgs args);
 

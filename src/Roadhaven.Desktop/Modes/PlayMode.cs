@@ -9,6 +9,8 @@ public sealed class PlayMode : IProgramMode
 
     public IReadOnlyList<OptionSpec> Options { get; } = [CommandLine.Scene, CommandLine.Window, CommandLine.Fullscreen, CommandLine.Timings, CommandLine.WholeFrames];
 
+    public bool OpensWindow => true;
+
     public bool Claims(ParsedArgs args) => false;
 
     public int Run(ParsedArgs args)

@@ -15,6 +15,8 @@ public sealed class RenderIconMode : IProgramMode
 
     public IReadOnlyList<OptionSpec> Options { get; } = [RenderIcon, IconSize];
 
+    public bool OpensWindow => true;
+
     public bool Claims(ParsedArgs args) => args.Has(RenderIcon.Name);
 
     public int Run(ParsedArgs args)

@@ -17,6 +17,8 @@ public sealed class ScreenshotMode : IProgramMode
 
     public IReadOnlyList<OptionSpec> Options { get; } = [Screenshot, Frames, CommandLine.Scene, CommandLine.Window, PreparedStore.Park, CommandLine.Timings, CommandLine.WholeFrames];
 
+    public bool OpensWindow => true;
+
     public bool Claims(ParsedArgs args) => args.Has(Screenshot.Name);
 
     public int Run(ParsedArgs args)

@@ -32,6 +32,9 @@ public sealed class FileLog : ILog, IDisposable
         Open();
     }
 
+    /// <summary>A line's time, as the log writes it.</summary>
+    public static string Stamp(DateTime utc) => utc.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+
     public void Info(string message) => Write("info", message);
 
     public void Warn(string message) => Write("warn", message);
@@ -50,7 +53,7 @@ public sealed class FileLog : ILog, IDisposable
     private void Write(string level, string message)
     {
         message = LogText.Escape(message, MaxMessageChars);
-        var line = DateTime.UtcNow.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
+        var line = Stamp(DateTime.UtcNow) + " " + level + ": " + message;
         if (_echo || level == "error")
         {
             Console.Error.WriteLine(level + ": " + message);

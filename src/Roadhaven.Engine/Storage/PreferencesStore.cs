@@ -46,6 +46,22 @@ public static class PreferencesStore
         }
     }
 
+    /// <summary>
+    /// Loads SQLite and runs the store's own opening on an in-memory database, touching no file: a
+    /// program calls it on a worker early, so that the real opening finds the library loaded and its
+    /// calls bound. A failure here is left for the real opening to meet and report.
+    /// </summary>
+    public static void PrepareLibrary()
+    {
+        try
+        {
+            using var connection = StoreConnection.Open(":memory:", 0, new Dictionary<string, PreferenceValue>(StringComparer.Ordinal), []);
+        }
+        catch (Exception ex) when (ex is SqliteException or InvalidOperationException or DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
+        {
+        }
+    }
+
     /// <summary>The store file and its sidecars.</summary>
     public static IEnumerable<string> FilesOf(string fullPath) => [fullPath, .. s_sidecars.Select(s => fullPath + s)];
 

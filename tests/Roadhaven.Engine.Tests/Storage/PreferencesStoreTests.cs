@@ -72,6 +72,25 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal(1, result.Preferences.GetInt("coin"));
     }
 
+    [Fact]
+    public void Preparing_the_library_touches_no_file_and_the_store_opens_after_it_as_before()
+    {
+        PreferencesStore.PrepareLibrary();
+        PreferencesStore.PrepareLibrary();
+
+        // The in-memory database's name must never become a file.
+        Assert.False(File.Exists(Path.Combine(Environment.CurrentDirectory, ":memory:")));
+        Assert.False(File.Exists(StorePath));
+        using (var first = PreferencesStore.Open(StorePath, _log))
+        {
+            Assert.Null(first.Problem);
+            first.Preferences.SetInt("coin", 7);
+        }
+        using var again = PreferencesStore.Open(StorePath, _log);
+        Assert.Equal(7, again.Preferences.GetInt("coin"));
+        Assert.Empty(_log.Lines);
+    }
+
     public void Dispose() => _folder.Dispose();
 
     private void MakeDamaged(string damage)
