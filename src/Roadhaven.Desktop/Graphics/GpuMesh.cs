@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 
@@ -22,7 +23,7 @@ public sealed unsafe class GpuMesh : IDisposable
     private Mesh _mesh;
     private readonly int _indexCount;
     private int _flatFaces = -1;
-    private Vector4[]? _facePlanes;
+    private Vector4* _facePlanes;
 
     private GpuMesh(Mesh mesh, int indexCount, Vector3 boundsMin, Vector3 boundsMax)
     {
@@ -61,9 +62,20 @@ public sealed unsafe class GpuMesh : IDisposable
     /// <summary>
     /// Each indexed triangle's plane in the mesh's own space: its unit normal (the winding's, corners
     /// counter-clockwise seen from the front) and, in W, minus its distance from the origin along it.
-    /// Worked out on first asking; an unindexed mesh has none.
+    /// Worked out on first asking, kept beside the mesh's other buffers outside the managed heap and
+    /// freed with them (a mesh let go of and uploaded again costs no garbage); an unindexed mesh has none.
     /// </summary>
-    public Vector4[] FacePlanes => _facePlanes ??= MakeFacePlanes();
+    public ReadOnlySpan<Vector4> FacePlanes
+    {
+        get
+        {
+            if (_facePlanes == null)
+            {
+                _facePlanes = MakeFacePlanes();
+            }
+            return new(_facePlanes, _indexCount / 3);
+        }
+    }
 
     public Vector3 BoundsMin { get; }
 
@@ -314,6 +326,11 @@ public sealed unsafe class GpuMesh : IDisposable
 
     public void Dispose()
     {
+        if (_facePlanes != null)
+        {
+            NativeMemory.Free(_facePlanes);
+            _facePlanes = null;
+        }
         if (_mesh.VaoId != 0 || _mesh.Vertices != null)
         {
             Raylib.UnloadMesh(_mesh);
@@ -337,12 +354,13 @@ public sealed unsafe class GpuMesh : IDisposable
         return true;
     }
 
-    private Vector4[] MakeFacePlanes()
+    private Vector4* MakeFacePlanes()
     {
-        var planes = new Vector4[_indexCount / 3];
+        var faces = _indexCount / 3;
+        var planes = (Vector4*)NativeMemory.Alloc((nuint)Math.Max(1, faces), (nuint)sizeof(Vector4));
         var positions = (Vector3*)_mesh.Vertices;
         var indices = _mesh.Indices;
-        for (var t = 0; t < planes.Length; t++)
+        for (var t = 0; t < faces; t++)
         {
             var a = positions[indices[3 * t]];
             var n = Vector3.Cross(positions[indices[(3 * t) + 1]] - a, positions[indices[(3 * t) + 2]] - a);

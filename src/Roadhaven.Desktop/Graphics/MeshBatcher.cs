@@ -12,12 +12,12 @@ namespace Roadhaven.Desktop.Graphics;
 /// away from the eye) are left out here already, found from each face's plane and the eye in the
 /// mesh's own space, so neither this side nor GL transforms, clips or sets them up. Untextured
 /// flat-shaded faces (and anything unlit) are lit here too, once a corner, as the world shader
-/// lights them once a pixel (a thing's lit corners are kept while it only moves), and all of them go
-/// in one buffer drawn with a shader
-/// that only passes the colour on: software GL then sets up one colour a triangle instead of position,
-/// normal, uv and colour, and shades nothing. The rest goes in one buffer per look (materials of the
-/// same values) drawn with the world shader. Either way the picture is the one drawing each mesh on
-/// its own gives.
+/// lights them once a pixel, and all of them go in one buffer drawn with a shader that only passes the
+/// colour on: software GL then sets up one colour a triangle instead of position, normal, uv and
+/// colour, and shades nothing. The rest goes in one buffer per look (materials of the same values)
+/// drawn with the world shader. Either way the picture is the one drawing each mesh on its own gives.
+/// Meshes are queued first and put through on a worker (<see cref="Start"/>) while the caller does
+/// other work, such as putting the still layer back; only the drawing is GL's, on the caller's thread.
 /// </summary>
 public sealed unsafe class MeshBatcher : IDisposable
 {
@@ -34,8 +34,8 @@ public sealed unsafe class MeshBatcher : IDisposable
     // face turned away is still left to GL: a sliver that rounding could turn either way is sent.
     private const float EdgeOn = 2e-3f;
 
-    // Passes a drawn thing's lit corners are kept after it was last drawn.
-    private const int CornersKeptPasses = 1024;
+    // Fewer meshes than this are not worth a hand-over.
+    private const int HandOverAt = 8;
 
     private readonly WorldShader _shader;
     private readonly LitColourShader _litShader = new();
@@ -44,19 +44,21 @@ public sealed unsafe class MeshBatcher : IDisposable
     private readonly Look _lit;
     private readonly int[] _slot = new int[MaxMeshVertices];
     private readonly int[] _order = new int[MaxMeshVertices];
-    private readonly Dictionary<object, LitCorners> _corners = new(ReferenceEqualityComparer.Instance);
-    private readonly LitCorners _ownerless = new();
-    private readonly List<object> _gone = [];
+    private readonly List<Queued> _queued = [];
+    private readonly Action _runQueued;
+    private FrameWorker? _worker;
+    private bool _handedOver;
+    private bool _drawLater;
     private Matrix4x4 _viewProjection;
     private CornerLight _light;
     private Vector3 _eye;
-    private long _pass;
 
     public MeshBatcher(WorldShader shader, TextureLibrary textures)
     {
         _shader = shader;
         _textures = textures;
         _lit = new Look(GpuMesh.CreateDynamicIndexed(VertexCapacity, IndexCapacity));
+        _runQueued = RunQueued;
     }
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
@@ -71,16 +73,25 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>
     /// Starts a pass seen through <paramref name="viewProjection"/> from <paramref name="eye"/> (GL culls
     /// the faces turned away from it), lit as the world shader's scene uniforms say; nothing may be queued.
+    /// With <paramref name="drawLater"/> nothing is drawn before <see cref="Flush"/>: a mesh the buffers
+    /// have no room left for is the caller's to draw.
     /// </summary>
-    public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye)
+    public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye, bool drawLater = false)
     {
+        _drawLater = drawLater;
+        if (_queued.Count > 0)
+        {
+            // A pass that failed half way: what it left is dropped.
+            _queued.Clear();
+            for (var i = 0; i < _looks.Count; i++)
+            {
+                _looks[i].Clear();
+            }
+            _lit.Clear();
+        }
         _viewProjection = viewProjection;
         _light = new CornerLight(-lightDirection, new Vector3(light.R, light.G, light.B), new Vector3(ambient.R, ambient.G, ambient.B));
         _eye = eye;
-        if (++_pass % CornersKeptPasses == 0)
-        {
-            LetGoOfUndrawn();
-        }
         DrawCalls = 0;
         Vertices = 0;
         Triangles = 0;
@@ -88,11 +99,10 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     /// <summary>
     /// Queues the opaque mesh at <paramref name="world"/> in the material; false when it is not one to
-    /// batch (too many corners or faces, or unindexed), and the caller draws it. The caller has set the depth and cull state
-    /// the queue is drawn with. An <paramref name="owner"/> (the thing drawn) keeps its lit corners from
-    /// one pass to the next while only its place changes.
+    /// batch (too many corners or faces, or unindexed, or no room left while drawing later), and the
+    /// caller draws it. The caller has set the depth and cull state the queue is drawn with.
     /// </summary>
-    public bool TryAdd(GpuMesh gpu, in Matrix4x4 world, Material material, object? owner = null)
+    public bool TryAdd(GpuMesh gpu, in Matrix4x4 world, Material material)
     {
         var count = gpu.VertexCount;
         // Its faces must fit an empty buffer too: many faces over few corners are drawn on their own.
@@ -101,40 +111,51 @@ public sealed unsafe class MeshBatcher : IDisposable
             return false;
         }
         // A texture varies over a face; lit faces must light alike at every corner.
-        var litHere = material.Texture.Length == 0 && (material.Unlit || gpu.HasFlatFaces);
-        var look = litHere ? _lit : LookOf(material);
-        if (look.VertexCount + count > VertexCapacity || look.IndexCount + gpu.IndexCount > IndexCapacity)
+        var lit = material.Texture.Length == 0 && (material.Unlit || gpu.HasFlatFaces);
+        var look = lit ? _lit : LookOf(material);
+        // What the work reads is made here: the work may run on a worker.
+        _ = gpu.FacePlanes;
+        if (look.ReservedVertices + count > VertexCapacity || look.ReservedIndices + gpu.IndexCount > IndexCapacity)
         {
-            Draw(look);
+            if (_drawLater)
+            {
+                return false;
+            }
+            DrawQueued();
         }
-        var first = look.VertexCount;
-        Matrix4x4.Invert(world, out var inverse);
-        var kept = KeepFacing(look, gpu, inverse, mirrored: world.GetDeterminant() < 0f);
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        if (litHere)
-        {
-            WriteLit(look, gpu, world, normalMatrix, material, owner, first, kept);
-        }
-        else
-        {
-            WriteShaded(look, gpu, world, normalMatrix, first, kept);
-        }
-        look.VertexCount = first + kept;
+        look.ReservedVertices += count;
+        look.ReservedIndices += gpu.IndexCount;
+        _queued.Add(new Queued(gpu, world, material, look, lit));
         return true;
     }
 
-    /// <summary>Draws everything queued (the end of a pass).</summary>
-    public void Flush()
+    /// <summary>
+    /// Hands what is queued to a worker to put through its matrices and light, while the caller does
+    /// other work (no GL on the worker); <see cref="Flush"/> then waits for it, or does it if the
+    /// worker has not begun. Nothing more may be queued until then.
+    /// </summary>
+    public void Start()
     {
-        for (var i = 0; i < _looks.Count; i++)
+        if (_queued.Count < HandOverAt || _handedOver)
         {
-            Draw(_looks[i]);
+            return;
         }
-        Draw(_lit);
+        _worker ??= new FrameWorker("mesh batch", _runQueued);
+        _worker.Start();
+        _handedOver = true;
     }
+
+    /// <summary>Draws everything queued (the end of a pass).</summary>
+    public void Flush() => DrawQueued();
 
     public void Dispose()
     {
+        if (_handedOver)
+        {
+            _handedOver = false;
+            _worker!.Finish();
+        }
+        _worker?.Dispose();
         foreach (var look in _looks)
         {
             look.Mesh.Dispose();
@@ -169,7 +190,7 @@ public sealed unsafe class MeshBatcher : IDisposable
             {
                 return look;
             }
-            if (look.IndexCount == 0)
+            if (look.ReservedIndices == 0)
             {
                 empty ??= look;
             }
@@ -181,6 +202,54 @@ public sealed unsafe class MeshBatcher : IDisposable
         }
         empty.Material.CopyLookFrom(material);
         return empty;
+    }
+
+    // The queue put through (here or on the worker), then every look drawn.
+    private void DrawQueued()
+    {
+        if (_handedOver)
+        {
+            _handedOver = false;
+            _worker!.Finish();
+        }
+        else
+        {
+            RunQueued();
+        }
+        for (var i = 0; i < _looks.Count; i++)
+        {
+            Draw(_looks[i]);
+        }
+        Draw(_lit);
+    }
+
+    // No GL here: this may run on the worker.
+    private void RunQueued()
+    {
+        for (var i = 0; i < _queued.Count; i++)
+        {
+            Put(_queued[i]);
+        }
+        _queued.Clear();
+    }
+
+    // One mesh's faces that GL would draw, their corners in the world and lit.
+    private void Put(in Queued q)
+    {
+        var look = q.Look;
+        var first = look.VertexCount;
+        Matrix4x4.Invert(q.World, out var inverse);
+        var kept = KeepFacing(look, q.Gpu, inverse, mirrored: q.World.GetDeterminant() < 0f);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        if (q.Lit)
+        {
+            WriteLit(look, q.Gpu, q.World, normalMatrix, q.Material, first, kept);
+        }
+        else
+        {
+            WriteShaded(look, q.Gpu, q.World, normalMatrix, first, kept);
+        }
+        look.VertexCount = first + kept;
     }
 
     /// <summary>
@@ -263,80 +332,61 @@ public sealed unsafe class MeshBatcher : IDisposable
 
     /// <summary>
     /// The kept corners as world positions and final colours (see <see cref="CornerLight"/>): the world
-    /// shader's own sums with the normal turned to the eye, from the owner's lit corners where a corner
-    /// faces the eye.
+    /// shader's own sums, with the normal turned to the eye.
     /// </summary>
-    private void WriteLit(Look look, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material, object? owner, int first, int kept)
+    private void WriteLit(Look look, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material, int first, int kept)
     {
         var src = gpu.RaylibMesh;
         var dst = look.Mesh.RaylibMesh;
-        var lit = LitCornersOf(owner, gpu, world, normalMatrix, material);
+        var tint = material.Color;
+        var emission = material.Emission;
         var unlit = material.Unlit;
         var positions = (Vector3*)src.Vertices;
+        var normals = (Vector3*)src.Normals;
         var colors = (uint*)src.Colors;
         var outPositions = (Vector3*)dst.Vertices + first;
         var outColors = (uint*)dst.Colors + first;
+        // The corners of a flat face come one after another and light alike: each new one is lit once.
+        var lastNormal = new Vector3(float.NaN);
+        var turnedNormal = Vector3.Zero;
+        var lastColor = 0u;
+        var lastTurned = false;
+        var lastLit = 0u;
+        var fresh = true;
         fixed (int* order = _order)
-        fixed (uint* litColors = lit.Colors)
-        fixed (Vector3* litNormals = lit.Normals)
         {
             for (var k = 0; k < kept; k++)
             {
                 var v = order[k];
                 var p = Vector3.Transform(positions[v], world);
                 outPositions[k] = p;
-                var n = litNormals[v];
+                var normal = normals[v];
+                if (normal != lastNormal)
+                {
+                    lastNormal = normal;
+                    turnedNormal = unlit ? Vector3.Zero : Vector3.Normalize(Vector3.TransformNormal(normal, normalMatrix));
+                    fresh = true;
+                }
                 // A corner of a face seen from behind (one GL keeps all but edge-on) is lit turned round.
-                outColors[k] = unlit || Vector3.Dot(n, _eye - p) >= 0f ? litColors[v] : _light.Light(colors[v], -n, material.Color, material.Emission, false);
+                var turned = !unlit && Vector3.Dot(turnedNormal, _eye - p) < 0f;
+                var color = colors[v];
+                if (fresh || color != lastColor || turned != lastTurned)
+                {
+                    lastColor = color;
+                    lastTurned = turned;
+                    lastLit = _light.Light(color, turned ? -turnedNormal : turnedNormal, tint, emission, unlit);
+                    fresh = false;
+                }
+                outColors[k] = lastLit;
             }
         }
-    }
-
-    /// <summary>The owner's lit corners, lit again if its mesh, turn, look or the light changed; without an owner, lit now.</summary>
-    private LitCorners LitCornersOf(object? owner, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material)
-    {
-        var lit = _ownerless;
-        if (owner != null)
-        {
-            if (!_corners.TryGetValue(owner, out lit))
-            {
-                lit = new LitCorners();
-                _corners.Add(owner, lit);
-            }
-            lit.LastPass = _pass;
-            if (lit.Matches(gpu, world, material, _light))
-            {
-                return lit;
-            }
-        }
-        var src = gpu.RaylibMesh;
-        lit.Fill(gpu, new ReadOnlySpan<Vector3>(src.Normals, gpu.VertexCount), new ReadOnlySpan<uint>(src.Colors, gpu.VertexCount), world, normalMatrix, material, _light);
-        return lit;
-    }
-
-    // Things not drawn for a while (destroyed customers, old pop-ups) let go of their corners.
-    private void LetGoOfUndrawn()
-    {
-        _gone.Clear();
-        foreach (var (owner, lit) in _corners)
-        {
-            if (_pass - lit.LastPass > CornersKeptPasses)
-            {
-                _gone.Add(owner);
-            }
-        }
-        foreach (var owner in _gone)
-        {
-            _corners.Remove(owner);
-        }
-        _gone.Clear();
     }
 
     private void Draw(Look look)
     {
         if (look.IndexCount == 0)
         {
-            look.VertexCount = 0;
+            look.Clear();
             return;
         }
         if (look == _lit)
@@ -356,8 +406,7 @@ public sealed unsafe class MeshBatcher : IDisposable
         DrawCalls++;
         Vertices += look.VertexCount;
         Triangles += look.IndexCount / 3;
-        look.VertexCount = 0;
-        look.IndexCount = 0;
+        look.Clear();
     }
 
     /// <summary>One look: the values of a material that show, its buffer, and what is queued in it.</summary>
@@ -371,5 +420,21 @@ public sealed unsafe class MeshBatcher : IDisposable
         public int VertexCount { get; set; }
 
         public int IndexCount { get; set; }
+
+        /// <summary>The most the meshes queued for it may write, before their hidden faces go.</summary>
+        public int ReservedVertices { get; set; }
+
+        public int ReservedIndices { get; set; }
+
+        public void Clear()
+        {
+            VertexCount = 0;
+            IndexCount = 0;
+            ReservedVertices = 0;
+            ReservedIndices = 0;
+        }
     }
+
+    /// <summary>A mesh queued: where, in what, into which look, and whether lit here.</summary>
+    private readonly record struct Queued(GpuMesh Gpu, Matrix4x4 World, Material Material, Look Look, bool Lit);
 }

@@ -33,6 +33,7 @@ public sealed partial class SceneRenderer : IDisposable
     private readonly MeshBatcher _batch;
     private readonly List<Translucent> _translucent = [];
     private readonly List<MeshRenderer> _outlined = [];
+    private readonly List<Alone> _alone = [];
     private readonly Action<string> _warn;
     private Matrix4x4 _viewProjection;
     private ViewFrustum _frustum;
@@ -99,6 +100,8 @@ public sealed partial class SceneRenderer : IDisposable
         var render = world.Render;
 
         Rlgl.DrawRenderBatchActive();
+        // The moving things are put through their matrices on a worker while the layer goes back.
+        QueueRenderers(render.Renderers, set, render.Ambient, drawLater: true);
         if (set == DrawSet.Live)
         {
             RestoreLayer(world, world.Screen.Width, world.Screen.Height);
@@ -106,7 +109,7 @@ public sealed partial class SceneRenderer : IDisposable
         BeginOpaque(render);
 
         // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
-        DrawRenderers(render.Renderers, set);
+        DrawQueued();
         DrawStaticBatches(translucent: false, set);
         DrawOutlines();
 
@@ -263,13 +266,24 @@ public sealed partial class SceneRenderer : IDisposable
 
     private void DrawRenderers(List<MeshRenderer> renderers, DrawSet set)
     {
+        QueueRenderers(renderers, set, _ambient, drawLater: false);
+        DrawQueued();
+    }
+
+    /// <summary>
+    /// Queues the opaque parts of the renderers in the set in the batch (its work handed to a worker)
+    /// or, those it does not take, to be drawn on their own; lists the translucent and outlined ones.
+    /// Nothing is drawn before <see cref="DrawQueued"/> if <paramref name="drawLater"/>.
+    /// </summary>
+    private void QueueRenderers(List<MeshRenderer> renderers, DrawSet set, EngineColor ambient, bool drawLater)
+    {
         var layer = set == DrawSet.Layer;
         if (!layer)
         {
             _translucent.Clear();
             _outlined.Clear();
         }
-        _batch.Begin(_viewProjection, _lightDirection, _light, _ambient, _eye);
+        _batch.Begin(_viewProjection, _lightDirection, _light, ambient, _eye, drawLater);
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -314,12 +328,24 @@ public sealed partial class SceneRenderer : IDisposable
                     }
                     continue;
                 }
-                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material, r))
+                if (!outlined && (layer || !inLayer) && !_batch.TryAdd(gpu, world, material))
                 {
-                    DrawOne(gpu, world, material);
+                    _alone.Add(new Alone(gpu, world, material));
                 }
             }
         }
+        _batch.Start();
+    }
+
+    /// <summary>Draws what <see cref="QueueRenderers"/> queued: the meshes on their own, then the batch.</summary>
+    private void DrawQueued()
+    {
+        for (var i = 0; i < _alone.Count; i++)
+        {
+            var a = _alone[i];
+            DrawOne(a.Gpu, a.World, a.Material);
+        }
+        _alone.Clear();
         _batch.Flush();
         DrawCalls += _batch.DrawCalls;
         Vertices += _batch.Vertices;
@@ -433,4 +459,7 @@ public sealed partial class SceneRenderer : IDisposable
     }
 
     private readonly record struct Translucent(MeshRenderer Renderer, Material Material, float Distance);
+
+    /// <summary>An opaque mesh the batch does not take, drawn on its own.</summary>
+    private readonly record struct Alone(GpuMesh Gpu, Matrix4x4 World, Material Material);
 }
