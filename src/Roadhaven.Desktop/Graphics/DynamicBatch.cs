@@ -32,10 +32,11 @@ public sealed unsafe class DynamicBatch(int capacity) : IDisposable
     /// <summary>
     /// Adds a mesh's triangles, unindexed, scaled by <paramref name="size"/> about its origin and moved to
     /// <paramref name="at"/>, its vertex colours times <paramref name="tint"/>; <paramref name="white"/>
-    /// says every vertex colour of the mesh is white, so each corner takes the tint as it is.
-    /// The caller has reserved the room.
+    /// says every vertex colour of the mesh is white, so each corner takes the tint as it is. With
+    /// <paramref name="frontOnly"/> (a closed convex mesh) only the faces turned to <paramref name="eye"/>
+    /// are added. The caller has reserved room for all of them. Returns the corners added.
     /// </summary>
-    public void AddShape(Mesh shape, bool white, Vector3 at, float size, EngineColor tint)
+    public int AddShape(Mesh shape, bool white, Vector3 at, float size, EngineColor tint, bool frontOnly = false, Vector3 eye = default)
     {
         var m = _mesh.RaylibMesh;
         var positions = (Vector3*)m.Vertices + _count;
@@ -46,23 +47,45 @@ public sealed unsafe class DynamicBatch(int capacity) : IDisposable
         var shapeNormals = shape.Normals;
         var indices = shape.Indices;
         var packed = GpuMesh.Pack(tint);
-        for (var k = 0; k < indices.Length; k++)
+        var k = 0;
+        for (var t = 0; t + 2 < indices.Length; t += 3)
         {
-            var v = indices[k];
-            positions[k] = at + verts[v] * size;
-            normals[k] = shapeNormals[v];
-            uvs[k] = Vector2.Zero;
-            if (white)
+            if (frontOnly && !FacesEye(shape, t, at, size, eye))
             {
-                colors[k] = packed;
+                continue;
             }
-            else
+            for (var c = t; c < t + 3; c++)
             {
-                var c = shape.Colors[v];
-                colors[k] = GpuMesh.Pack(new EngineColor(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A * tint.A));
+                var v = indices[c];
+                positions[k] = at + verts[v] * size;
+                normals[k] = shapeNormals[v];
+                uvs[k] = Vector2.Zero;
+                if (white)
+                {
+                    colors[k] = packed;
+                }
+                else
+                {
+                    var col = shape.Colors[v];
+                    colors[k] = GpuMesh.Pack(new EngineColor(col.R * tint.R, col.G * tint.G, col.B * tint.B, col.A * tint.A));
+                }
+                k++;
             }
         }
-        _count += indices.Length;
+        _count += k;
+        return k;
+    }
+
+    /// <summary>
+    /// True when the face starting at index <paramref name="corner"/> of the shape, scaled by
+    /// <paramref name="size"/> about its origin and moved to <paramref name="at"/>, is turned to
+    /// <paramref name="eye"/>: of a closed convex shape, the faces that show in front.
+    /// </summary>
+    public static bool FacesEye(Mesh shape, int corner, Vector3 at, float size, Vector3 eye)
+    {
+        var v = shape.Indices[corner];
+        // A negative size turns the shape inside out: its outside then faces the other way.
+        return Vector3.Dot(shape.Normals[v], ((eye - at) * MathF.Sign(size)) - (shape.Vertices[v] * MathF.Abs(size))) > 0f;
     }
 
     public void Flush()

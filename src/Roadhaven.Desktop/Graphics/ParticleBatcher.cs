@@ -8,7 +8,10 @@ namespace Roadhaven.Desktop.Graphics;
 /// Particles as small lit shapes (the system's own mesh or a low sphere), scaled, placed and tinted on
 /// the CPU into one dynamic buffer: hundreds of particles in one or two draws. A sphere only a few
 /// pixels across on screen is drawn as a diamond of 8 faces instead of 24: it looks the same there, and
-/// the park's bubbles and dirt specks were most of a frame's vertices.
+/// the park's bubbles and dirt specks were most of a frame's vertices. Of the default shapes (closed and
+/// convex) only the faces turned to the eye are sent, half the triangles, with the alpha the back seen
+/// through the front added; a system's own mesh may be flat, so it keeps both sides. A particle faded
+/// out entirely, or wholly outside the view, is left out.
 /// </summary>
 public sealed class ParticleBatcher : IDisposable
 {
@@ -60,12 +63,20 @@ public sealed class ParticleBatcher : IDisposable
                     continue;
                 }
                 var color = system.ColorOf(p);
+                if (own == null)
+                {
+                    // Only the front of a default shape is drawn, as dense as front and back were together.
+                    color = color with { A = 1f - ((1f - color.A) * (1f - color.A)) };
+                }
+                // Faded out: not a corner of it would have any alpha.
+                if (color.A < 0.5f / 255f)
+                {
+                    continue;
+                }
                 // Seen size: size × focal ÷ distance, compared squared.
                 var shape = own ?? (size * size < diamondBelow * Vector3.DistanceSquared(at, eye) ? _diamond : _sphere);
-                var corners = shape.Indices.Length;
-                _batch.Reserve(corners);
-                _batch.AddShape(shape, own == null || ownWhite, at, size, color);
-                Vertices += corners;
+                _batch.Reserve(shape.Indices.Length);
+                Vertices += _batch.AddShape(shape, own == null || ownWhite, at, size, color, frontOnly: own == null, eye);
             }
         }
         _batch.Flush();
