@@ -15,7 +15,9 @@ internal static class CarMeshes
     private const float BodyY = 0.62f;
     private const float BodyHeight = 0.56f;
 
-    public static void Body(MeshBuilder b, Color paint)
+    public static void Body(MeshBuilder b, Color paint) => Body(b, paint, far: false);
+
+    private static void Body(MeshBuilder b, Color paint, bool far)
     {
         b.RoundedBox(new Vector3(0f, BodyY, 0f), new Vector3(1.66f, BodyHeight, 3.6f), 0.14f, paint);
         Span<Vector3> bottom =
@@ -39,13 +41,33 @@ internal static class CarMeshes
         b.Box(new Vector3(0f, 1.43f, -0.6f), new Vector3(1.3f, 0.03f, 1.5f), Palette.White);
         for (var s = -1; s <= 1; s += 2)
         {
-            b.Box(new Vector3(s * 0.55f, 0.7f, 1.8f), new Vector3(0.3f, 0.12f, 0.03f), Palette.Headlight);
-            b.Box(new Vector3(s * 0.6f, 0.72f, -1.8f), new Vector3(0.22f, 0.12f, 0.03f), Palette.TailLight);
+            Plate(b, new Vector3(s * 0.55f, 0.7f, 1.8f), new Vector3(0.3f, 0.12f, 0.03f), Palette.Headlight, far);
+            Plate(b, new Vector3(s * 0.6f, 0.72f, -1.8f), new Vector3(0.22f, 0.12f, 0.03f), Palette.TailLight, far);
             b.Box(new Vector3(s * 0.86f, 1.0f, 0.6f), new Vector3(0.1f, 0.08f, 0.14f), paint.Scaled(0.9f));
         }
         b.RoundedBox(new Vector3(0f, 0.42f, 1.8f), new Vector3(1.72f, 0.16f, 0.12f), 0.04f, Palette.DarkTrim);
         b.RoundedBox(new Vector3(0f, 0.42f, -1.8f), new Vector3(1.72f, 0.16f, 0.12f), 0.04f, Palette.DarkTrim);
-        b.Box(new Vector3(0f, 0.55f, 1.84f), new Vector3(0.7f, 0.14f, 0.02f), Palette.DarkTrim);
+        Plate(b, new Vector3(0f, 0.55f, 1.84f), new Vector3(0.7f, 0.14f, 0.02f), Palette.DarkTrim, far);
+    }
+
+    // A lamp or grille a few centimetres thick on the car's front or back; far away its thin rims
+    // are less than a pixel, and only its face out of the car shows.
+    private static void Plate(MeshBuilder b, Vector3 centre, Vector3 size, Color colour, bool far)
+    {
+        if (!far)
+        {
+            b.Box(centre, size, colour);
+            return;
+        }
+        var h = size * 0.5f;
+        var outward = MathF.Sign(centre.Z);
+        var z = centre.Z + (outward * h.Z);
+        Span<Vector3> face =
+        [
+            new(centre.X - h.X, centre.Y - h.Y, z), new(centre.X + h.X, centre.Y - h.Y, z),
+            new(centre.X + h.X, centre.Y + h.Y, z), new(centre.X - h.X, centre.Y + h.Y, z),
+        ];
+        Solids.Facing(b, face, new Vector3(0f, 0f, outward), colour);
     }
 
     public static void Wheel(MeshBuilder b)
@@ -56,13 +78,14 @@ internal static class CarMeshes
     }
 
     /// <summary>
-    /// The whole car far away (a coarse builder): the body, and of each wheel what shows from above and
-    /// outside: the outer faces of tyre, hub and cap, and the tread below the body. The inner sides face
-    /// the other wheel under the car, and the upper tread stands in the body.
+    /// The whole car far away (a coarse builder): the body with its lamps as flat faces, and of each
+    /// wheel what shows from above and outside: the outer faces of tyre, hub and cap, and the tread
+    /// below the body. The inner sides face the other wheel under the car, and the upper tread stands
+    /// in the body.
     /// </summary>
     public static void Far(MeshBuilder b, Color paint)
     {
-        Body(b, paint);
+        Body(b, paint, far: true);
         foreach (var x in (ReadOnlySpan<float>)[-WheelX, WheelX])
         {
             foreach (var z in (ReadOnlySpan<float>)[-AxleZ, AxleZ])

@@ -132,9 +132,12 @@ internal static class IconMeshes
     // A far builder's cylinder about Z puts its first corner here, at half its segments; a far disc keeps that outline.
     private const float CylinderStart = MathF.PI;
 
-    // A far builder's ball outline face-on: a hexagon with a corner at the top.
+    // A far builder's ball outline face-on: a hexagon with a corner at the top; a dot a few pixels
+    // across far away is as round with four.
+    private const float DotRadius = 0.06f;
+
     private static void FarBall(MeshBuilder b, Vector3 centre, float radius, Color colour) =>
-        FarDisc(b, centre, radius, 6, MathF.PI / 2f, colour);
+        FarDisc(b, centre, radius, radius < DotRadius ? 4 : 6, MathF.PI / 2f, colour);
 
     /// <summary>A flat regular polygon facing +Z, its first corner at <paramref name="start"/> (radians from +X), fanned from that corner.</summary>
     private static void FarDisc(MeshBuilder b, Vector3 centre, float radius, int corners, float start, Color colour)

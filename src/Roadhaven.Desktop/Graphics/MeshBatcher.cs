@@ -191,7 +191,6 @@ public sealed unsafe class MeshBatcher : IDisposable
     {
         var src = gpu.RaylibMesh;
         var count = gpu.VertexCount;
-        var indexCount = gpu.IndexCount;
         var planes = gpu.FacePlanes;
         var local = Vector3.Transform(_eye, inverse);
         var eye = new Vector4(local, 1f);
@@ -206,15 +205,17 @@ public sealed unsafe class MeshBatcher : IDisposable
         fixed (Vector4* plane = planes)
         {
             new Span<int>(slots, count).Fill(-1);
-            for (var t = 0; t < indexCount; t += 3)
+            var corners = indices;
+            for (var f = 0; f < planes.Length; f++, corners += 3)
             {
-                if (GlCulls(plane[t / 3], eye, mirrored, edgeOn))
+                if (GlCulls(plane[f], eye, mirrored, edgeOn))
                 {
                     continue;
                 }
-                outIndices[written++] = Slot(indices[t], slots, order, ref kept, first);
-                outIndices[written++] = Slot(indices[t + 1], slots, order, ref kept, first);
-                outIndices[written++] = Slot(indices[t + 2], slots, order, ref kept, first);
+                outIndices[written] = Slot(corners[0], slots, order, ref kept, first);
+                outIndices[written + 1] = Slot(corners[1], slots, order, ref kept, first);
+                outIndices[written + 2] = Slot(corners[2], slots, order, ref kept, first);
+                written += 3;
             }
         }
         look.IndexCount += written;
@@ -270,14 +271,14 @@ public sealed unsafe class MeshBatcher : IDisposable
         var src = gpu.RaylibMesh;
         var dst = look.Mesh.RaylibMesh;
         var lit = LitCornersOf(owner, gpu, world, normalMatrix, material);
-        var litColors = lit.Colors;
-        var litNormals = lit.Normals;
         var unlit = material.Unlit;
         var positions = (Vector3*)src.Vertices;
         var colors = (uint*)src.Colors;
         var outPositions = (Vector3*)dst.Vertices + first;
         var outColors = (uint*)dst.Colors + first;
         fixed (int* order = _order)
+        fixed (uint* litColors = lit.Colors)
+        fixed (Vector3* litNormals = lit.Normals)
         {
             for (var k = 0; k < kept; k++)
             {
