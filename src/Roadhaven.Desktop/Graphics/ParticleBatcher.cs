@@ -16,6 +16,7 @@ namespace Roadhaven.Desktop.Graphics;
 public sealed class ParticleBatcher : IDisposable
 {
     private readonly DynamicBatch _batch = new(30000);
+    private readonly DynamicBatch _edge = new(4096);
     /// <summary>Widest a default particle may show on screen, in pixels, and still be drawn as the diamond.</summary>
     public const float DiamondPixels = 10f;
 
@@ -37,6 +38,7 @@ public sealed class ParticleBatcher : IDisposable
         Vertices = 0;
         var diamondBelow = DiamondPixels * DiamondPixels / MathF.Max(1e-6f, focal * focal);
         _batch.BeginFrame();
+        _edge.BeginFrame();
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -57,8 +59,9 @@ public sealed class ParticleBatcher : IDisposable
                 }
                 var at = system.WorldPosition(p);
                 var size = system.SizeOf(p);
+                var reach = MathF.Abs(size) * (own != null ? ownReach : SphereReach);
                 // Wholly outside the view: nothing of it shows.
-                if (!frustum.Touches(at, MathF.Abs(size) * (own != null ? ownReach : SphereReach)))
+                if (!frustum.Touches(at, reach))
                 {
                     continue;
                 }
@@ -75,12 +78,16 @@ public sealed class ParticleBatcher : IDisposable
                 }
                 // Seen size: size × focal ÷ distance, compared squared.
                 var shape = own ?? (size * size < diamondBelow * Vector3.DistanceSquared(at, eye) ? _diamond : _sphere);
-                _batch.Reserve(shape.Indices.Length);
-                Vertices += _batch.AddShape(shape, own == null || ownWhite, at, size, color, frontOnly: own == null, eye);
+                // One particle across the view's edge sends a whole draw down software GL's slow clipping
+                // path, some ten times dearer a corner: those few go in a draw of their own.
+                var batch = frustum.WithinSides(at, reach) ? _batch : _edge;
+                batch.Reserve(shape.Indices.Length);
+                Vertices += batch.AddShape(shape, own == null || ownWhite, at, size, color, frontOnly: own == null, eye);
             }
         }
         _batch.Flush();
-        return _batch.DrawCalls;
+        _edge.Flush();
+        return _batch.DrawCalls + _edge.DrawCalls;
     }
 
     /// <summary>Farthest any corner of a mesh lies from its origin, per unit of size.</summary>
@@ -91,5 +98,9 @@ public sealed class ParticleBatcher : IDisposable
         return Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
     }
 
-    public void Dispose() => _batch.Dispose();
+    public void Dispose()
+    {
+        _batch.Dispose();
+        _edge.Dispose();
+    }
 }

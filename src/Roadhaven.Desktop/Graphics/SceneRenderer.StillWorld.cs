@@ -3,7 +3,6 @@ using Raylib_cs;
 using Roadhaven.Desktop.Ui;
 using Roadhaven.Engine.Core;
 using Roadhaven.Engine.Rendering;
-using EngineMesh = Roadhaven.Engine.Rendering.Mesh;
 
 namespace Roadhaven.Desktop.Graphics;
 
@@ -139,17 +138,18 @@ public sealed partial class SceneRenderer
                 continue;
             }
             var inLayer = _still.InLayer(r);
-            var batched = StaticBatcher.IsBatched(r);
-            var world = r.Transform.WorldMatrix;
-            if (!batched && (!inLayer || HasTranslucent(r)))
+            var drawn = !StaticBatcher.IsBatched(r) && (!inLayer || HasTranslucent(r));
+            var shadow = r.CastsBlobShadow && !inLayer;
+            if (!drawn && !shadow)
             {
-                MarkMesh(r.Mesh!, world, r.OutlineOn);
-                if (r.FarMesh != null)
-                {
-                    MarkMesh(r.FarMesh, world, false);
-                }
+                continue;
             }
-            if (r.CastsBlobShadow && !inLayer)
+            var world = r.Transform.WorldMatrix;
+            if (drawn)
+            {
+                MarkMeshes(r, world);
+            }
+            if (shadow)
             {
                 MarkShadow(r, world, render.ShadowPlaneY);
             }
@@ -177,7 +177,10 @@ public sealed partial class SceneRenderer
             }
             var own = system.ParticleMesh;
             // A shape's farthest corner per unit of size; the default shapes are spheres of radius 0.5.
-            var reach = own != null ? Vector3.Max(Vector3.Abs(own.BoundsMin), Vector3.Abs(own.BoundsMax)).Length() : 0.5f;
+            var reach = MathF.Max(own != null ? Vector3.Max(Vector3.Abs(own.BoundsMin), Vector3.Abs(own.BoundsMax)).Length() : 0.5f, 0.5f) * 1.25f;
+            // One box round the whole system: its specks keep close together.
+            var lo = new Vector3(float.MaxValue);
+            var hi = new Vector3(float.MinValue);
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -187,9 +190,13 @@ public sealed partial class SceneRenderer
                     continue;
                 }
                 var at = system.WorldPosition(p);
-                var radius = (MathF.Abs(system.SizeOf(p)) * MathF.Max(reach, 0.5f) * 1.25f) + 0.01f;
-                var extent = new Vector3(radius);
-                _live.MarkBox(at - extent, at + extent, vp);
+                var extent = new Vector3((MathF.Abs(system.SizeOf(p)) * reach) + 0.01f);
+                lo = Vector3.Min(lo, at - extent);
+                hi = Vector3.Max(hi, at + extent);
+            }
+            if (lo.X <= hi.X)
+            {
+                _live.MarkBox(lo, hi, vp);
             }
         }
     }
@@ -207,21 +214,31 @@ public sealed partial class SceneRenderer
         return false;
     }
 
-    // The mesh's box in world space; an outline's shell reaches a little past it.
-    private void MarkMesh(EngineMesh mesh, in Matrix4x4 world, bool outlined)
+    // The box of both its meshes (the one drawn depends on the distance) in world space; an outline's
+    // shell reaches a little past it.
+    private void MarkMeshes(MeshRenderer r, in Matrix4x4 world)
     {
-        if (mesh.TriangleCount == 0)
+        var mesh = r.Mesh!;
+        var far = r.FarMesh;
+        var min = mesh.BoundsMin;
+        var max = mesh.BoundsMax;
+        if (far != null && far.TriangleCount > 0)
+        {
+            min = mesh.TriangleCount > 0 ? Vector3.Min(min, far.BoundsMin) : far.BoundsMin;
+            max = mesh.TriangleCount > 0 ? Vector3.Max(max, far.BoundsMax) : far.BoundsMax;
+        }
+        else if (mesh.TriangleCount == 0)
         {
             return;
         }
-        if (!outlined)
+        if (!r.OutlineOn)
         {
-            _live.MarkBox(mesh.BoundsMin, mesh.BoundsMax, world * _viewProjection);
+            _live.MarkBox(min, max, world * _viewProjection);
             return;
         }
-        var (min, max) = WorldBox(mesh.BoundsMin, mesh.BoundsMax, world);
+        var (lo, hi) = WorldBox(min, max, world);
         var grow = new Vector3(OutlineWidth * 3f);
-        _live.MarkBox(min - grow, max + grow, _viewProjection);
+        _live.MarkBox(lo - grow, hi + grow, _viewProjection);
     }
 
     // A blob shadow lies on the ground plane under the thing's centre, a little wider than its footprint.

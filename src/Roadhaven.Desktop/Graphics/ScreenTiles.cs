@@ -73,17 +73,35 @@ public sealed class ScreenTiles
         var y0 = float.MaxValue;
         var x1 = float.MinValue;
         var y1 = float.MinValue;
+        // The corners in clip space from the lowest one and the three edges out of it: four transforms, not eight.
+        var o = Vector4.Transform(min, toClip);
+        var size = max - min;
+        var ex = new Vector4(toClip.M11, toClip.M12, toClip.M13, toClip.M14) * size.X;
+        var ey = new Vector4(toClip.M21, toClip.M22, toClip.M23, toClip.M24) * size.Y;
+        var ez = new Vector4(toClip.M31, toClip.M32, toClip.M33, toClip.M34) * size.Z;
         for (var i = 0; i < 8; i++)
         {
-            var corner = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
-            var clip = Vector4.Transform(corner, toClip);
+            var clip = o;
+            if ((i & 1) != 0)
+            {
+                clip += ex;
+            }
+            if ((i & 2) != 0)
+            {
+                clip += ey;
+            }
+            if ((i & 4) != 0)
+            {
+                clip += ez;
+            }
             if (!(clip.W > 1e-5f))
             {
                 // Reaching behind the eye its screen rectangle is unbounded.
                 _all = true;
                 return;
             }
-            var q = new Vector2((((clip.X / clip.W) * 0.5f) + 0.5f) * Width, (((clip.Y / clip.W) * 0.5f) + 0.5f) * Height);
+            var inverse = 1f / clip.W;
+            var q = new Vector2(((clip.X * inverse * 0.5f) + 0.5f) * Width, ((clip.Y * inverse * 0.5f) + 0.5f) * Height);
             p[i] = q;
             x0 = MathF.Min(x0, q.X);
             x1 = MathF.Max(x1, q.X);

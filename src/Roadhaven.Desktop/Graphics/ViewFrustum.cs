@@ -38,6 +38,13 @@ public readonly struct ViewFrustum
         && Side(_near, center) >= -radius
         && Side(_far, center) >= -radius;
 
+    /// <summary>The sphere lies wholly between the view's four sides (whatever its depth).</summary>
+    public bool WithinSides(Vector3 center, float radius) =>
+        Side(_left, center) >= radius
+        && Side(_right, center) >= radius
+        && Side(_bottom, center) >= radius
+        && Side(_top, center) >= radius;
+
     /// <summary>The sphere around a mesh's bounds box placed by a world matrix (any rotation, scale).</summary>
     public bool Touches(Vector3 boundsMin, Vector3 boundsMax, in Matrix4x4 world)
     {

@@ -69,19 +69,22 @@ public sealed class DesktopHost : IDisposable
         var store = Task.Run(() => StoreFactory.Open(options.Data, _log));
         NativeLogs.Install(_log);
         _settings = Settings.Load(options.Data.SettingsFile, _log.Warn);
-        _audio = RaylibAudio.Open(_log, _settings.SoundOn);
+        // Made on a worker too: its first making compiles its tables' code, which the window need not wait for.
+        var soundOn = _settings.SoundOn;
+        var audio = Task.Run(() => RaylibAudio.Open(_log, soundOn));
         Stages.Mark("sound");
         _haptics = new NudgeHaptics { Enabled = _settings.CameraNudge };
         var width = options.WindowWidth ?? _settings.WindowWidth;
         var height = options.WindowHeight ?? _settings.WindowHeight;
         var fullscreen = options.Fullscreen ?? _settings.Fullscreen;
         // A window opens at the size asked for; a fullscreen one learns its size only once open.
-        var first = PrepareWorld(store, GameWindow.ViewportFor(width, height), buildScene: !fullscreen);
+        var first = PrepareWorld(store, audio, GameWindow.ViewportFor(width, height), buildScene: !fullscreen);
         _window = new GameWindow(_settings, width, height, fullscreen, vsync: false, msaa: MsaaAtStart(_settings), hidden: options.Hidden);
         ChooseEdges();
         Stages.Mark("window and GL");
         _store = store.Result;
         Stages.Mark("store");
+        _audio = audio.Result;
         _font = new FontCache(atlas.Result, _log.Warn);
         _texts = new TextCache(_font);
         _painter = new TextPainter(_font);
@@ -455,9 +458,9 @@ public sealed class DesktopHost : IDisposable
 
     // On a worker: the world with the desktop's services and, when the viewport's size is known ahead,
     // the first scene. No GL here: the engine and the game know no window.
-    private Task<FirstScene> PrepareWorld(Task<OpenedStore> store, ScreenSize viewport, bool buildScene)
+    private Task<FirstScene> PrepareWorld(Task<OpenedStore> store, Task<RaylibAudio> audio, ScreenSize viewport, bool buildScene)
     {
-        var (content, log, haptics, audio, asked) = (_content, _log, _haptics, _audio, _options.Scene);
+        var (content, log, haptics, asked) = (_content, _log, _haptics, _options.Scene);
         return Task.Run(() =>
         {
             var world = WorldStart.Create(content, new WorldServices
@@ -467,7 +470,7 @@ public sealed class DesktopHost : IDisposable
                 Random = new SeededRandom(),
                 Log = log,
                 Haptics = haptics,
-                Audio = audio,
+                Audio = audio.Result,
                 // No real ad network on the desktop: a simulated one shows full-window ads with a countdown.
                 Ads = new SimulatedAdNetwork(),
             }, viewport);

@@ -14,16 +14,25 @@ public static class StartupAhead
 {
     private static int _begun;
 
-    /// <summary>Begins it, once a process; the host calls it too, for a start that came another way.</summary>
+    /// <summary>
+    /// Begins it, once a process, on a thread of its own: even starting it (the first tasks and
+    /// threads, the profile's file) costs the main thread 10-20 ms otherwise. The host calls it too,
+    /// for a start that came another way.
+    /// </summary>
     public static void Begin()
     {
         if (Interlocked.Exchange(ref _begun, 1) == 1)
         {
             return;
         }
+        new Thread(Run) { IsBackground = true, Name = "Start-up ahead" }.Start();
+    }
+
+    private static void Run()
+    {
+        _ = Task.Run(PreferencesStore.PrepareLibrary);
+        _ = (ProgramVersion.Text, FileLog.Stamp(DateTime.UtcNow));
         StartupProfile.Start();
         FirstFrameJit.Start();
-        _ = Task.Run(PreferencesStore.PrepareLibrary);
-        _ = Task.Run(() => (ProgramVersion.Text, FileLog.Stamp(DateTime.UtcNow)));
     }
 }

@@ -4,7 +4,10 @@ using Roadhaven.Engine.Rendering;
 
 namespace Roadhaven.Game.Tests.Desktop;
 
-/// <summary>Of a particle's closed convex shape only the faces turned to the eye are drawn: its front, half of it.</summary>
+/// <summary>
+/// Of a particle's closed convex shape only the faces turned to the eye are drawn: its front, half of it;
+/// and a particle across the view's edge is told from one within it (the two go in separate draws).
+/// </summary>
 public class ParticleFacesTests
 {
     private static readonly Mesh Diamond = new MeshBuilder().Sphere(Vector3.Zero, 0.5f, 2, 4, Color.White).Build("diamond");
@@ -36,5 +39,25 @@ public class ParticleFacesTests
         }
         // An eight-faced diamond shows four faces from any side: one of each opposite pair.
         Assert.Equal(4, kept);
+    }
+
+    [Theory]
+    // In the middle of the view; across its left edge; across the top; beyond the far plane but
+    // between the sides (depth does not count); wholly off to the right.
+    [InlineData(0f, 0f, -10f, true, true)]
+    [InlineData(-9.9f, 0f, -10f, false, true)]
+    [InlineData(0f, 9.9f, -10f, false, true)]
+    [InlineData(0f, 0f, -500f, true, false)]
+    [InlineData(12f, 0f, -10f, false, false)]
+    public void A_particle_across_the_edge_of_the_view_is_told_from_one_within_it(float x, float y, float z, bool withinSides, bool touches)
+    {
+        // A square view 90 degrees wide looking down -Z from the origin, 0.1 to 100 deep: 10 metres
+        // away its sides stand 10 metres off the middle.
+        var frustum = new ViewFrustum(Matrix4x4.CreatePerspectiveFieldOfView(MathF.PI / 2f, 1f, 0.1f, 100f));
+        var at = new Vector3(x, y, z);
+        const float Radius = 0.3f;
+
+        Assert.Equal(withinSides, frustum.WithinSides(at, Radius));
+        Assert.Equal(touches, frustum.Touches(at, Radius));
     }
 }
