@@ -39,6 +39,20 @@ public static unsafe class GlDirect
     private const uint Viewport = 0x0BA2;
     private const uint Always = 0x0207;
     private const uint LessOrEqual = 0x0203;
+    private const uint Rg8 = 0x822B;
+    private const uint Rg = 0x8227;
+    private const uint Red = 0x1903;
+    private const uint Green = 0x1904;
+    private const uint UnpackAlignment = 0x0CF5;
+    private const uint SwizzleR = 0x8E42;
+    private const uint SwizzleG = 0x8E43;
+    private const uint SwizzleB = 0x8E44;
+    private const uint SwizzleA = 0x8E45;
+    private const uint WrapS = 0x2802;
+    private const uint WrapT = 0x2803;
+    private const int Repeat = 0x2901;
+    private const uint MagFilter = 0x2800;
+    private const uint MinFilter = 0x2801;
 
     private static readonly delegate* unmanaged<uint, uint, void> BindTexture;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexImage2D;
@@ -51,6 +65,12 @@ public static unsafe class GlDirect
     private static readonly delegate* unmanaged<uint, void> DepthFunc;
     private static readonly delegate* unmanaged<void> FlushCommands;
     private static readonly delegate* unmanaged<byte*, void*> WglGetProcAddress;
+    private static readonly delegate* unmanaged<int, uint*, void> GenTextures;
+    private static readonly delegate* unmanaged<int, uint*, void> DeleteTextures;
+    private static readonly delegate* unmanaged<uint, int, uint, int, int, void> TexStorage2D;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> TexSubImage2D;
+    private static readonly delegate* unmanaged<uint, uint, int, void> TexParameteri;
+    private static readonly delegate* unmanaged<uint, int, void> PixelStorei;
 
     static GlDirect()
     {
@@ -74,6 +94,12 @@ public static unsafe class GlDirect
         GetError = (delegate* unmanaged<uint>)Export(handle, "glGetError");
         DepthFunc = (delegate* unmanaged<uint, void>)Export(handle, "glDepthFunc");
         FlushCommands = (delegate* unmanaged<void>)Export(handle, "glFlush");
+        GenTextures = (delegate* unmanaged<int, uint*, void>)Export(handle, "glGenTextures");
+        DeleteTextures = (delegate* unmanaged<int, uint*, void>)Export(handle, "glDeleteTextures");
+        TexStorage2D = (delegate* unmanaged<uint, int, uint, int, int, void>)Export(handle, "glTexStorage2D");
+        TexSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)Export(handle, "glTexSubImage2D");
+        TexParameteri = (delegate* unmanaged<uint, uint, int, void>)Export(handle, "glTexParameteri");
+        PixelStorei = (delegate* unmanaged<uint, int, void>)Export(handle, "glPixelStorei");
         Available = BindTexture != null && TexImage2D != null && BindFramebuffer != null && BlitFramebuffer != null
             && FramebufferTexture2D != null && GetFramebufferAttachmentParameteriv != null && GetIntegerv != null && GetError != null
             && DepthFunc != null && FlushCommands != null;
@@ -195,6 +221,60 @@ public static unsafe class GlDirect
         var ok = GetError() == 0;
         ClearErrors();
         return ok;
+    }
+
+    /// <summary>
+    /// Uploads a grey-and-alpha image with all its mipmaps (laid out one after the other, as raylib makes
+    /// them) into storage allocated whole first, then filled level by level, and read as raylib reads that
+    /// format (grey in colour, alpha in alpha). Here that is a few ms quicker than raylib's upload, where
+    /// each level makes its own storage. Null where the GL cannot, so the caller keeps raylib's way.
+    /// </summary>
+    public static Texture2D? LoadGrayAlphaMipmapped(Image image)
+    {
+        if (!Available || GenTextures == null || DeleteTextures == null || TexStorage2D == null || TexSubImage2D == null
+            || TexParameteri == null || PixelStorei == null || image.Format != PixelFormat.UncompressedGrayAlpha
+            || image.Mipmaps < 1 || image.Width < 1 || image.Height < 1 || image.Data == null)
+        {
+            return null;
+        }
+        ClearErrors();
+        uint id;
+        GenTextures(1, &id);
+        BindTexture(Texture2D, id);
+        TexStorage2D(Texture2D, image.Mipmaps, Rg8, image.Width, image.Height);
+        if (GetError() != 0)
+        {
+            BindTexture(Texture2D, 0);
+            DeleteTextures(1, &id);
+            ClearErrors();
+            return null;
+        }
+        PixelStorei(UnpackAlignment, 1);
+        var data = (byte*)image.Data;
+        int width = image.Width, height = image.Height;
+        for (var level = 0; level < image.Mipmaps; level++)
+        {
+            TexSubImage2D(Texture2D, level, 0, 0, width, height, Rg, UnsignedByte, data);
+            data += width * height * 2;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        TexParameteri(Texture2D, SwizzleR, (int)Red);
+        TexParameteri(Texture2D, SwizzleG, (int)Red);
+        TexParameteri(Texture2D, SwizzleB, (int)Red);
+        TexParameteri(Texture2D, SwizzleA, (int)Green);
+        TexParameteri(Texture2D, WrapS, Repeat);
+        TexParameteri(Texture2D, WrapT, Repeat);
+        TexParameteri(Texture2D, MagFilter, (int)Nearest);
+        TexParameteri(Texture2D, MinFilter, (int)Nearest);
+        BindTexture(Texture2D, 0);
+        if (GetError() != 0)
+        {
+            DeleteTextures(1, &id);
+            ClearErrors();
+            return null;
+        }
+        return new Texture2D { Id = id, Width = image.Width, Height = image.Height, Mipmaps = image.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     private static void ClearErrors()

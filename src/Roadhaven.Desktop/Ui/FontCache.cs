@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Roadhaven.Desktop.Graphics;
 
 namespace Roadhaven.Desktop.Ui;
 
@@ -24,8 +25,9 @@ public sealed unsafe class FontCache : IDisposable
     {
         if (atlas != null)
         {
-            // The mipmaps came with the image, made on the worker: only the upload is left for here.
-            var texture = Raylib.LoadTextureFromImage(atlas.Image);
+            // The mipmaps came with the image, made on the worker: only the upload is left for here, into
+            // storage allocated whole where the GL can (a few ms less before the first frame).
+            var texture = GlDirect.LoadGrayAlphaMipmapped(atlas.Image) ?? Raylib.LoadTextureFromImage(atlas.Image);
             Raylib.UnloadImage(atlas.Image);
             if (texture.Mipmaps <= 1)
             {
