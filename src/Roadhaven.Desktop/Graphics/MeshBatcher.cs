@@ -79,21 +79,8 @@ public sealed unsafe class MeshBatcher : IDisposable
     public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye, bool drawLater = false)
     {
         _drawLater = drawLater;
-        if (_handedOver)
-        {
-            // A pass that failed half way: its work is let finish before what it left is dropped.
-            _handedOver = false;
-            _worker!.Finish();
-        }
-        if (_queued.Count > 0)
-        {
-            _queued.Clear();
-            for (var i = 0; i < _looks.Count; i++)
-            {
-                _looks[i].Clear();
-            }
-            _lit.Clear();
-        }
+        // A pass that failed half way: what it left is dropped.
+        Settle();
         _viewProjection = viewProjection;
         _light = new CornerLight(-lightDirection, new Vector3(light.R, light.G, light.B), new Vector3(ambient.R, ambient.G, ambient.B));
         _eye = eye;
@@ -153,13 +140,35 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Draws everything queued (the end of a pass).</summary>
     public void Flush() => DrawQueued();
 
-    public void Dispose()
+    /// <summary>
+    /// Drops what is queued, once the worker is done with it (a pass that failed half way): nothing
+    /// reads the meshes after this, so they may be let go of.
+    /// </summary>
+    public void Settle()
     {
         if (_handedOver)
         {
             _handedOver = false;
-            _worker!.Finish();
+            try
+            {
+                _worker!.Finish();
+            }
+            catch (InvalidOperationException)
+            {
+                // Dropped with the rest: the pass failed already.
+            }
         }
+        _queued.Clear();
+        for (var i = 0; i < _looks.Count; i++)
+        {
+            _looks[i].Clear();
+        }
+        _lit.Clear();
+    }
+
+    public void Dispose()
+    {
+        Settle();
         _worker?.Dispose();
         foreach (var look in _looks)
         {
