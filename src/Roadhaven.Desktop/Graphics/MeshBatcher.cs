@@ -79,9 +79,14 @@ public sealed unsafe class MeshBatcher : IDisposable
     public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye, bool drawLater = false)
     {
         _drawLater = drawLater;
+        if (_handedOver)
+        {
+            // A pass that failed half way: its work is let finish before what it left is dropped.
+            _handedOver = false;
+            _worker!.Finish();
+        }
         if (_queued.Count > 0)
         {
-            // A pass that failed half way: what it left is dropped.
             _queued.Clear();
             for (var i = 0; i < _looks.Count; i++)
             {
