@@ -131,7 +131,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles, _eye, _focal, _frustum);
+        DrawCalls += _particles.Draw(render.Particles, _viewProjection, _frustum, _eye, _focal, new WorldLight(_lightDirection, _light, _ambient), _shader);
         Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
         EndWorldPass();
