@@ -50,7 +50,7 @@ public sealed unsafe class MeshBatcher : IDisposable
     private bool _handedOver;
     private bool _drawLater;
     private Matrix4x4 _viewProjection;
-    private CornerLight _light;
+    private WorldLight _light;
     private Vector3 _eye;
 
     public MeshBatcher(WorldShader shader, TextureLibrary textures)
@@ -79,18 +79,10 @@ public sealed unsafe class MeshBatcher : IDisposable
     public void Begin(in Matrix4x4 viewProjection, Vector3 lightDirection, EngineColor light, EngineColor ambient, Vector3 eye, bool drawLater = false)
     {
         _drawLater = drawLater;
-        if (_queued.Count > 0)
-        {
-            // A pass that failed half way: what it left is dropped.
-            _queued.Clear();
-            for (var i = 0; i < _looks.Count; i++)
-            {
-                _looks[i].Clear();
-            }
-            _lit.Clear();
-        }
+        // A pass that failed half way: what it left is dropped.
+        Settle();
         _viewProjection = viewProjection;
-        _light = new CornerLight(-lightDirection, new Vector3(light.R, light.G, light.B), new Vector3(ambient.R, ambient.G, ambient.B));
+        _light = new WorldLight(lightDirection, light, ambient);
         _eye = eye;
         DrawCalls = 0;
         Vertices = 0;
@@ -148,13 +140,35 @@ public sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Draws everything queued (the end of a pass).</summary>
     public void Flush() => DrawQueued();
 
-    public void Dispose()
+    /// <summary>
+    /// Drops what is queued, once the worker is done with it (a pass that failed half way): nothing
+    /// reads the meshes after this, so they may be let go of.
+    /// </summary>
+    public void Settle()
     {
         if (_handedOver)
         {
             _handedOver = false;
-            _worker!.Finish();
+            try
+            {
+                _worker!.Finish();
+            }
+            catch (InvalidOperationException)
+            {
+                // Dropped with the rest: the pass failed already.
+            }
         }
+        _queued.Clear();
+        for (var i = 0; i < _looks.Count; i++)
+        {
+            _looks[i].Clear();
+        }
+        _lit.Clear();
+    }
+
+    public void Dispose()
+    {
+        Settle();
         _worker?.Dispose();
         foreach (var look in _looks)
         {
@@ -331,8 +345,9 @@ public sealed unsafe class MeshBatcher : IDisposable
     }
 
     /// <summary>
-    /// The kept corners as world positions and final colours (see <see cref="CornerLight"/>): the world
-    /// shader's own sums, with the normal turned to the eye.
+    /// The kept corners as world positions and final colours: vertex colour × material colour, lit by the
+    /// sun and the sky (<see cref="WorldLight"/>) with the normal turned to the eye and bright light
+    /// rolled off toward white, plus emission; the world shader's own sums.
     /// </summary>
     private void WriteLit(Look look, GpuMesh gpu, in Matrix4x4 world, in Matrix4x4 normalMatrix, Material material, int first, int kept)
     {
@@ -374,12 +389,24 @@ public sealed unsafe class MeshBatcher : IDisposable
                 {
                     lastColor = color;
                     lastTurned = turned;
-                    lastLit = _light.Light(color, turned ? -turnedNormal : turnedNormal, tint, emission, unlit);
+                    lastLit = Light(color, turned ? -turnedNormal : turnedNormal, tint, emission, unlit);
                     fresh = false;
                 }
                 outColors[k] = lastLit;
             }
         }
+    }
+
+    /// <summary>One corner's final colour from its vertex colour (bytes, red first) and its unit normal turned to the eye.</summary>
+    private uint Light(uint color, Vector3 n, EngineColor tint, EngineColor emission, bool unlit)
+    {
+        var rgb = new Vector3((color & 0xFF) / 255f * tint.R, ((color >> 8) & 0xFF) / 255f * tint.G, ((color >> 16) & 0xFF) / 255f * tint.B);
+        if (!unlit)
+        {
+            var lit = rgb * _light.Factor(n);
+            rgb = new Vector3(WorldLight.RollOff(lit.X), WorldLight.RollOff(lit.Y), WorldLight.RollOff(lit.Z));
+        }
+        return GpuMesh.Pack(new EngineColor(rgb.X + emission.R, rgb.Y + emission.G, rgb.Z + emission.B, (color >> 24) / 255f * tint.A));
     }
 
     private void Draw(Look look)

@@ -69,6 +69,7 @@ public sealed partial class SceneRenderer : IDisposable
     /// <summary>Forgets uploads of the old scene; its meshes are gone with it.</summary>
     public void OnSceneLoaded()
     {
+        _batch.Settle();
         _meshes.Dispose();
         _still.Reset();
         _generation++;
@@ -102,14 +103,23 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         // The moving things are put through their matrices on a worker while the layer goes back.
         QueueRenderers(render.Renderers, set, render.Ambient, drawLater: true);
-        if (set == DrawSet.Live)
+        try
         {
-            RestoreLayer(world, world.Screen.Width, world.Screen.Height);
-        }
-        BeginOpaque(render);
+            if (set == DrawSet.Live)
+            {
+                RestoreLayer(world, world.Screen.Width, world.Screen.Height);
+            }
+            BeginOpaque(render);
 
-        // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
-        DrawQueued();
+            // Moving things first, the big static ground last: covered ground pixels then fail the depth test early.
+            DrawQueued();
+        }
+        catch
+        {
+            // The worker must not go on reading meshes that may be let go of after a failed frame.
+            _batch.Settle();
+            throw;
+        }
         DrawStaticBatches(translucent: false, set);
         DrawOutlines();
 
@@ -121,7 +131,7 @@ public sealed partial class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
         _shader.SetFlat(EngineColor.White, false, _textures.White);
-        DrawCalls += _particles.Draw(render.Particles, _eye, _focal, _frustum);
+        DrawCalls += _particles.Draw(render.Particles, _viewProjection, _frustum, _eye, _focal, new WorldLight(_lightDirection, _light, _ambient), _shader);
         Vertices += _particles.Vertices;
         Rlgl.EnableDepthMask();
         EndWorldPass();
