@@ -64,7 +64,7 @@ public sealed unsafe class ParticleBatcher : IDisposable
             }
             var own = system.ParticleMesh;
             var ownWhite = own != null && own.IsAllWhite;
-            var ownReach = own != null ? Reach(own) : 0f;
+            var unitReach = UnitReach(system);
             var particles = system.Particles;
             for (var i = 0; i < particles.Length; i++)
             {
@@ -75,7 +75,7 @@ public sealed unsafe class ParticleBatcher : IDisposable
                 }
                 var at = system.WorldPosition(p);
                 var size = system.SizeOf(p);
-                var reach = MathF.Abs(size) * (own != null ? ownReach : SphereReach);
+                var reach = MathF.Abs(size) * unitReach;
                 // Wholly outside the view: nothing of it shows.
                 if (!frustum.Touches(at, reach))
                 {
@@ -136,11 +136,11 @@ public sealed unsafe class ParticleBatcher : IDisposable
     }
 
     /// <summary>Farthest any corner of a mesh lies from its origin, per unit of size.</summary>
-    private static float Reach(Mesh mesh)
+    /// <summary>How far a particle of the system reaches from its centre at size 1: its own mesh's farthest corner, or the default sphere's radius.</summary>
+    public static float UnitReach(ParticleSystem system)
     {
-        var min = mesh.BoundsMin;
-        var max = mesh.BoundsMax;
-        return Vector3.Max(Vector3.Abs(min), Vector3.Abs(max)).Length();
+        var own = system.ParticleMesh;
+        return own != null ? Vector3.Max(Vector3.Abs(own.BoundsMin), Vector3.Abs(own.BoundsMax)).Length() : SphereReach;
     }
 
     /// <summary>A default shape, with what the sun and sky make of each of its faces this frame, seen from either side.</summary>

@@ -175,9 +175,8 @@ public sealed partial class SceneRenderer
             {
                 continue;
             }
-            var own = system.ParticleMesh;
-            // A shape's farthest corner per unit of size; the default shapes are spheres of radius 0.5.
-            var reach = MathF.Max(own != null ? Vector3.Max(Vector3.Abs(own.BoundsMin), Vector3.Abs(own.BoundsMax)).Length() : 0.5f, 0.5f) * 1.25f;
+            // A little more than the drawing's own reach, never less than the default sphere's.
+            var reach = MathF.Max(ParticleBatcher.UnitReach(system), 0.5f) * 1.25f;
             // One box round the whole system: its specks keep close together.
             var lo = new Vector3(float.MaxValue);
             var hi = new Vector3(float.MinValue);
