@@ -41,8 +41,9 @@ public sealed unsafe class StillLayer : IDisposable
         }
         """;
 
-    private readonly Shader _restore;
-    private readonly int _depthLocation;
+    // Only a GL without the plain copy needs the restoring pass: made the first time it is.
+    private Shader _restore;
+    private int _depthLocation;
     private readonly Shader _smooth;
     private readonly int _texelLocation;
     private Target _layer;
@@ -53,8 +54,6 @@ public sealed unsafe class StillLayer : IDisposable
 
     public StillLayer()
     {
-        _restore = Raylib.LoadShaderFromMemory(Vertex, RestoreFragment);
-        _depthLocation = Raylib.GetShaderLocation(_restore, "depthTexture");
         _smooth = Raylib.LoadShaderFromMemory(Vertex, EdgeBlendPass.Fragment);
         _texelLocation = Raylib.GetShaderLocation(_smooth, "texel");
     }
@@ -128,6 +127,11 @@ public sealed unsafe class StillLayer : IDisposable
         {
             GlDirect.DepthAlwaysPasses(true);
         }
+        if (_restore.Id == 0)
+        {
+            _restore = Raylib.LoadShaderFromMemory(Vertex, RestoreFragment);
+            _depthLocation = Raylib.GetShaderLocation(_restore, "depthTexture");
+        }
         Raylib.BeginShaderMode(_restore);
         Raylib.SetShaderValueTexture(_restore, _depthLocation, new Texture2D { Id = _layer.Depth, Width = _layer.Width, Height = _layer.Height, Mipmaps = 1 });
         FullScreenQuad(_isSmoothed ? _smoothed.Colour : _layer.Colour, topFirst: true);
@@ -144,7 +148,10 @@ public sealed unsafe class StillLayer : IDisposable
     {
         Unload(ref _layer);
         Unload(ref _smoothed);
-        Raylib.UnloadShader(_restore);
+        if (_restore.Id != 0)
+        {
+            Raylib.UnloadShader(_restore);
+        }
         Raylib.UnloadShader(_smooth);
     }
 
