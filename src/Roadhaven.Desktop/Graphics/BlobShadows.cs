@@ -28,24 +28,9 @@ public sealed class BlobShadows : IDisposable
             {
                 continue;
             }
-            var mesh = r.Mesh!;
-            var t = r.Transform;
-            var world = t.WorldMatrix;
-            var center = Vector3.Transform(mesh.BoundsCenter, world);
-            var height = Vector3.Transform(mesh.BoundsMin, world).Y - render.ShadowPlaneY;
-            var scale = t.LossyScale;
-            Vector3 ax, az;
-            if (r.ShadowRadius > 0f)
-            {
-                ax = Vector3.UnitX * r.ShadowRadius;
-                az = Vector3.UnitZ * r.ShadowRadius;
-            }
-            else
-            {
-                var size = mesh.BoundsSize * scale;
-                ax = Flat(t.Right) * (size.X * 0.62f + 0.1f);
-                az = Flat(t.Forward) * (size.Z * 0.62f + 0.1f);
-            }
+            var world = r.Transform.WorldMatrix;
+            var (center, ax, az) = Footprint(r, world);
+            var height = Vector3.Transform(r.Mesh!.BoundsMin, world).Y - render.ShadowPlaneY;
             // Lifted objects cast fainter shadows.
             var alpha = 0.42f * Math.Clamp(1f - MathF.Max(0f, height) / 4f, 0.15f, 1f);
             var c = new EngineColor(0.05f, 0.08f, 0.15f, alpha);
@@ -55,6 +40,23 @@ public sealed class BlobShadows : IDisposable
         }
         _batch.Flush();
         return _batch.DrawCalls;
+    }
+
+    /// <summary>
+    /// Where the renderer's disc lies: under its mesh's centre, its quad's corners at centre ± x ± z
+    /// (its footprint grown a little and turned with it, or a round one of the set radius).
+    /// </summary>
+    public static (Vector3 Center, Vector3 HalfX, Vector3 HalfZ) Footprint(MeshRenderer r, in Matrix4x4 world)
+    {
+        var mesh = r.Mesh!;
+        var center = Vector3.Transform(mesh.BoundsCenter, world);
+        if (r.ShadowRadius > 0f)
+        {
+            return (center, Vector3.UnitX * r.ShadowRadius, Vector3.UnitZ * r.ShadowRadius);
+        }
+        var t = r.Transform;
+        var size = mesh.BoundsSize * t.LossyScale;
+        return (center, Flat(t.Right) * (size.X * 0.62f + 0.1f), Flat(t.Forward) * (size.Z * 0.62f + 0.1f));
     }
 
     private static Vector3 Flat(Vector3 v)

@@ -240,17 +240,12 @@ public sealed partial class SceneRenderer
         _live.MarkBox(lo - grow, hi + grow, _viewProjection);
     }
 
-    // A blob shadow lies on the ground plane under the thing's centre, a little wider than its footprint.
+    // A blob shadow lies on the ground plane under the thing's centre: a box a little wider than its quad.
     private void MarkShadow(MeshRenderer r, in Matrix4x4 world, float planeY)
     {
-        var mesh = r.Mesh!;
-        var center = Vector3.Transform(mesh.BoundsCenter, world);
-        var size = mesh.BoundsSize * r.Transform.LossyScale;
-        // The disc's quad is its footprint grown by 0.62 and 0.1 (or a set radius), turned with the thing:
-        // its farthest corner lies no farther than this.
-        var corner = r.ShadowRadius > 0f
-            ? r.ShadowRadius * MathF.Sqrt(2f)
-            : new Vector2((MathF.Abs(size.X) * 0.62f) + 0.1f, (MathF.Abs(size.Z) * 0.62f) + 0.1f).Length();
+        var (center, x, z) = BlobShadows.Footprint(r, world);
+        // The quad's farthest corner (its sides need not stand square once flattened onto the ground).
+        var corner = MathF.Sqrt(MathF.Max((x + z).LengthSquared(), (x - z).LengthSquared()));
         var half = (corner * 1.05f) + 0.05f;
         var min = new Vector3(center.X - half, planeY - 0.05f, center.Z - half);
         var max = new Vector3(center.X + half, planeY + 0.1f, center.Z + half);
